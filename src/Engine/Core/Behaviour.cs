@@ -1,0 +1,96 @@
+using System.Collections;
+
+namespace Engine;
+
+/// <summary>
+/// A component with the engine's lifecycle. Override only what you need: the engine calls Update, FixedUpdate
+/// and LateUpdate only on types that override them.
+/// Order: Awake when the object is first active; OnEnable on each enable; Start once, in the first frame the
+/// behaviour is active, before its first Update or FixedUpdate; OnDisable on each disable; OnDestroy last.
+/// </summary>
+public abstract class Behaviour : Component
+{
+    private bool enabled = true;
+
+    internal bool Awoken;
+    internal bool Started;
+    internal bool Registered;
+    internal bool StartQueued;
+    internal readonly int[] Slots = [-1, -1, -1];
+
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled == value) return;
+            enabled = value;
+            var go = GameObject;
+            if (!go.ActiveInHierarchy || !Awoken) return;
+            if (value) go.Host.Lifecycle.Enable(this);
+            else go.Host.Lifecycle.Disable(this);
+        }
+    }
+
+    /// <summary>Enabled and on an object that is active in the hierarchy.</summary>
+    public bool IsActiveAndEnabled => enabled && !IsDestroyed && GameObject.ActiveInHierarchy;
+
+    protected internal virtual void Awake() { }
+    protected internal virtual void OnEnable() { }
+    protected internal virtual void Start() { }
+    protected internal virtual void Update() { }
+    protected internal virtual void FixedUpdate() { }
+    protected internal virtual void LateUpdate() { }
+    protected internal virtual void OnDisable() { }
+    protected internal virtual void OnDestroy() { }
+
+    protected internal virtual void OnCollisionEnter2D(Physics.Collision2D collision) { }
+    protected internal virtual void OnCollisionStay2D(Physics.Collision2D collision) { }
+    protected internal virtual void OnCollisionExit2D(Physics.Collision2D collision) { }
+    protected internal virtual void OnTriggerEnter2D(Physics.Collider2D other) { }
+    protected internal virtual void OnTriggerStay2D(Physics.Collider2D other) { }
+    protected internal virtual void OnTriggerExit2D(Physics.Collider2D other) { }
+
+    /// <summary>Starts an iterator on this behaviour; it runs to its first yield at once.</summary>
+    public Coroutine StartCoroutine(IEnumerator routine) => GameObject.Host.Coroutines.Start(this, routine);
+
+    public void StopCoroutine(Coroutine? coroutine)
+    {
+        if (coroutine is not null) GameObject.Host.Coroutines.Stop(coroutine);
+    }
+
+    public void StopAllCoroutines() => GameObject.Host.Coroutines.StopAll(this);
+
+    /// <summary>Calls the parameterless method <paramref name="methodName"/> after <paramref name="delay"/> seconds of game time.</summary>
+    public void Invoke(string methodName, float delay) => GameObject.Host.Invokes.Add(this, methodName, InvokeScheduler.Resolve(this, methodName), delay, 0f);
+
+    /// <summary>Calls <paramref name="action"/> after <paramref name="delay"/> seconds of game time; cancel it by its method name.</summary>
+    public void Invoke(Action action, float delay) => GameObject.Host.Invokes.Add(this, action.Method.Name, action, delay, 0f);
+
+    /// <summary>Calls the method first after <paramref name="delay"/> seconds, then every <paramref name="period"/> seconds of game time.</summary>
+    public void InvokeRepeating(string methodName, float delay, float period) => GameObject.Host.Invokes.Add(this, methodName, InvokeScheduler.Resolve(this, methodName), delay, period);
+
+    public void InvokeRepeating(Action action, float delay, float period) => GameObject.Host.Invokes.Add(this, action.Method.Name, action, delay, period);
+
+    public void CancelInvoke() => GameObject.Host.Invokes.Cancel(this, null);
+
+    public void CancelInvoke(string methodName) => GameObject.Host.Invokes.Cancel(this, methodName);
+
+    public bool IsInvoking(string methodName) => GameObject.Host.Invokes.IsInvoking(this, methodName);
+
+    internal override void OnOwnerActivation(bool active)
+    {
+        var lifecycle = GameObject.Host.Lifecycle;
+        if (active)
+        {
+            if (!Awoken) lifecycle.Awake(this);
+            if (enabled && !IsDestroyed) lifecycle.Enable(this);
+        }
+        else if (enabled && Awoken)
+        {
+            lifecycle.Disable(this);
+        }
+    }
+
+    internal override void OnRemoved() => GameObject.Host.Lifecycle.Remove(this);
+}

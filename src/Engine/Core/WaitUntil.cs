@@ -1,0 +1,7 @@
+namespace Engine;
+
+/// <summary>Waits until the condition holds, checked once a frame.</summary>
+public sealed class WaitUntil(Func<bool> condition)
+{
+    public Func<bool> Condition { get; } = condition;
+}

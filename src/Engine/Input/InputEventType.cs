@@ -1,0 +1,9 @@
+namespace Engine;
+
+public enum InputEventType
+{
+    Pointer,
+    KeyDown,
+    KeyUp,
+    Text,
+}

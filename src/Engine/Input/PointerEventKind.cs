@@ -1,0 +1,9 @@
+namespace Engine;
+
+public enum PointerEventKind
+{
+    Down,
+    Move,
+    Up,
+    Scroll,
+}
