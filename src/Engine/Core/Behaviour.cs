@@ -35,21 +35,37 @@ public abstract class Behaviour : Component
     /// <summary>Enabled and on an object that is active in the hierarchy.</summary>
     public bool IsActiveAndEnabled => enabled && !IsDestroyed && GameObject.ActiveInHierarchy;
 
-    protected internal virtual void Awake() { }
-    protected internal virtual void OnEnable() { }
-    protected internal virtual void Start() { }
-    protected internal virtual void Update() { }
-    protected internal virtual void FixedUpdate() { }
-    protected internal virtual void LateUpdate() { }
-    protected internal virtual void OnDisable() { }
-    protected internal virtual void OnDestroy() { }
+    protected virtual void Awake() { }
+    protected virtual void OnEnable() { }
+    protected virtual void Start() { }
+    protected virtual void Update() { }
+    protected virtual void FixedUpdate() { }
+    protected virtual void LateUpdate() { }
+    protected virtual void OnDisable() { }
+    protected virtual void OnDestroy() { }
 
-    protected internal virtual void OnCollisionEnter2D(Physics.Collision2D collision) { }
-    protected internal virtual void OnCollisionStay2D(Physics.Collision2D collision) { }
-    protected internal virtual void OnCollisionExit2D(Physics.Collision2D collision) { }
-    protected internal virtual void OnTriggerEnter2D(Physics.Collider2D other) { }
-    protected internal virtual void OnTriggerStay2D(Physics.Collider2D other) { }
-    protected internal virtual void OnTriggerExit2D(Physics.Collider2D other) { }
+    protected virtual void OnCollisionEnter2D(Physics.Collision2D collision) { }
+    protected virtual void OnCollisionStay2D(Physics.Collision2D collision) { }
+    protected virtual void OnCollisionExit2D(Physics.Collision2D collision) { }
+    protected virtual void OnTriggerEnter2D(Physics.Collider2D other) { }
+    protected virtual void OnTriggerStay2D(Physics.Collider2D other) { }
+    protected virtual void OnTriggerExit2D(Physics.Collider2D other) { }
+
+    // The engine calls the protected callbacks through these, so subclasses in any assembly override with plain "protected override".
+    internal void CallAwake() => Awake();
+    internal void CallOnEnable() => OnEnable();
+    internal void CallStart() => Start();
+    internal void CallUpdate() => Update();
+    internal void CallFixedUpdate() => FixedUpdate();
+    internal void CallLateUpdate() => LateUpdate();
+    internal void CallOnDisable() => OnDisable();
+    internal void CallOnDestroy() => OnDestroy();
+    internal void CallCollisionEnter(Physics.Collision2D c) => OnCollisionEnter2D(c);
+    internal void CallCollisionStay(Physics.Collision2D c) => OnCollisionStay2D(c);
+    internal void CallCollisionExit(Physics.Collision2D c) => OnCollisionExit2D(c);
+    internal void CallTriggerEnter(Physics.Collider2D c) => OnTriggerEnter2D(c);
+    internal void CallTriggerStay(Physics.Collider2D c) => OnTriggerStay2D(c);
+    internal void CallTriggerExit(Physics.Collider2D c) => OnTriggerExit2D(c);
 
     /// <summary>Starts an iterator on this behaviour; it runs to its first yield at once.</summary>
     public Coroutine StartCoroutine(IEnumerator routine) => GameObject.Host.Coroutines.Start(this, routine);

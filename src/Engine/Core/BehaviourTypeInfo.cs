@@ -10,9 +10,9 @@ internal sealed class BehaviourTypeInfo
 
     private BehaviourTypeInfo(Type type)
     {
-        HasUpdate = Overrides(type, nameof(Behaviour.Update));
-        HasFixedUpdate = Overrides(type, nameof(Behaviour.FixedUpdate));
-        HasLateUpdate = Overrides(type, nameof(Behaviour.LateUpdate));
+        HasUpdate = Overrides(type, "Update");
+        HasFixedUpdate = Overrides(type, "FixedUpdate");
+        HasLateUpdate = Overrides(type, "LateUpdate");
         Order = type.GetCustomAttribute<ExecutionOrderAttribute>(inherit: true)?.Order ?? 0;
     }
 

@@ -19,7 +19,7 @@ internal sealed class Lifecycle
     public void Awake(Behaviour b)
     {
         b.Awoken = true;
-        Guard(b, static x => x.Awake());
+        Guard(b, static x => x.CallAwake());
     }
 
     public void Enable(Behaviour b)
@@ -36,7 +36,7 @@ internal sealed class Lifecycle
             b.StartQueued = true;
             pendingStarts.Add(b);
         }
-        Guard(b, static x => x.OnEnable());
+        Guard(b, static x => x.CallOnEnable());
     }
 
     public void Disable(Behaviour b)
@@ -44,7 +44,7 @@ internal sealed class Lifecycle
         if (!b.Registered) return;
         Unregister(b);
         b.GameObject.Host.Coroutines.StopAll(b);
-        Guard(b, static x => x.OnDisable());
+        Guard(b, static x => x.CallOnDisable());
     }
 
     /// <summary>Final removal: disable if needed, then OnDestroy for a behaviour that was ever awake.</summary>
@@ -54,11 +54,11 @@ internal sealed class Lifecycle
         {
             Unregister(b);
             b.GameObject.Host.Coroutines.StopAll(b);
-            Guard(b, static x => x.OnDisable());
+            Guard(b, static x => x.CallOnDisable());
         }
         b.GameObject.Host.Coroutines.StopAll(b);
         b.GameObject.Host.Invokes.Cancel(b, null);
-        if (b.Awoken) Guard(b, static x => x.OnDestroy());
+        if (b.Awoken) Guard(b, static x => x.CallOnDestroy());
     }
 
     private void Unregister(Behaviour b)
@@ -84,7 +84,7 @@ internal sealed class Lifecycle
                 if (b.Started || b.IsDestroyed) continue;
                 if (!b.IsActiveAndEnabled) continue; // queued again by its next OnEnable
                 b.Started = true;
-                Guard(b, static x => x.Start());
+                Guard(b, static x => x.CallStart());
             }
             startBuffer.Clear();
         }
@@ -97,11 +97,11 @@ internal sealed class Lifecycle
         lateUpdates.Tidy();
     }
 
-    public void RunUpdates() => Run(updates, static b => b.Update());
+    public void RunUpdates() => Run(updates, static b => b.CallUpdate());
 
-    public void RunFixedUpdates() => Run(fixedUpdates, static b => b.FixedUpdate());
+    public void RunFixedUpdates() => Run(fixedUpdates, static b => b.CallFixedUpdate());
 
-    public void RunLateUpdates() => Run(lateUpdates, static b => b.LateUpdate());
+    public void RunLateUpdates() => Run(lateUpdates, static b => b.CallLateUpdate());
 
     private static void Run(BehaviourList list, Action<Behaviour> call)
     {

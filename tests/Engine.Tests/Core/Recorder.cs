@@ -11,15 +11,15 @@ public class Recorder : Behaviour
 
     private string Tagged(string what) => $"{GameObject.Name}.{what}";
 
-    protected internal override void Awake() => Journal.Add(Tagged("Awake"));
-    protected internal override void OnEnable() => Journal.Add(Tagged("OnEnable"));
-    protected internal override void Start() => Journal.Add(Tagged("Start"));
-    protected internal override void Update()
+    protected override void Awake() => Journal.Add(Tagged("Awake"));
+    protected override void OnEnable() => Journal.Add(Tagged("OnEnable"));
+    protected override void Start() => Journal.Add(Tagged("Start"));
+    protected override void Update()
     {
         Journal.Add(Tagged("Update"));
         OnUpdateDo?.Invoke(this);
     }
-    protected internal override void FixedUpdate() => Journal.Add(Tagged("FixedUpdate"));
-    protected internal override void OnDisable() => Journal.Add(Tagged("OnDisable"));
-    protected internal override void OnDestroy() => Journal.Add(Tagged("OnDestroy"));
+    protected override void FixedUpdate() => Journal.Add(Tagged("FixedUpdate"));
+    protected override void OnDisable() => Journal.Add(Tagged("OnDisable"));
+    protected override void OnDestroy() => Journal.Add(Tagged("OnDestroy"));
 }

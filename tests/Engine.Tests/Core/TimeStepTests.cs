@@ -13,7 +13,7 @@ public class TimeStepTests : IDisposable
     {
         public int Steps;
         public float SeenDelta;
-        protected internal override void FixedUpdate()
+        protected override void FixedUpdate()
         {
             Steps++;
             SeenDelta = Time.DeltaTime;
