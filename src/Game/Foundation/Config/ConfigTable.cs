@@ -1,0 +1,60 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using Engine;
+
+namespace Game.Foundation;
+
+/// <summary>Reads the balancing tables: a JSON object {"target":[rows]} mapped onto row fields by name.</summary>
+public static class ConfigTable
+{
+    public const string SkillConfigPath = "Json/SkillConfigData";
+    public const string ADSkillConfigPath = "Json/ADSkillConfigData";
+    public const string SlotsConfigPath = "Json/SlotsConfigData";
+
+    /// <summary>The engine's JSON mapping: public fields by exact name, unknown keys ignored.</summary>
+    public static readonly JsonSerializerOptions JsonOptions = new()
+    {
+        IncludeFields = true,
+        PropertyNameCaseInsensitive = false,
+        NumberHandling = JsonNumberHandling.AllowReadingFromString,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+    };
+
+    /// <summary>
+    /// The rows of a table text in file order. An empty or missing text, or one that is not a table, gives an
+    /// empty table and a log line naming <paramref name="source"/>: the game plays on without those rows.
+    /// </summary>
+    public static List<T> Parse<T>(string? text, string source)
+    {
+        if (string.IsNullOrWhiteSpace(text))
+        {
+            Log.Warning($"Table {source} is empty; using an empty table.");
+            return new List<T>();
+        }
+
+        Serialization<T>? table;
+        try
+        {
+            table = JsonSerializer.Deserialize<Serialization<T>>(text, JsonOptions);
+        }
+        catch (JsonException e)
+        {
+            Log.Error($"Table {source} is not valid table JSON ({e.Message}); using an empty table.");
+            return new List<T>();
+        }
+
+        if (table?.target is null)
+        {
+            Log.Error($"Table {source} has no \"target\" list; using an empty table.");
+            return new List<T>();
+        }
+
+        if (table.target.Contains(default!) && default(T) is null)
+        {
+            Log.Warning($"Table {source} has empty rows; they are left out.");
+            table.target.RemoveAll(static row => row is null);
+        }
+        return table.target;
+    }
+}
