@@ -243,6 +243,12 @@ public sealed class PlayerManager : Behaviour
     {
         var now = GameTool.GetTimestamp();
         var t = timerCount;
+        if (t <= 0 && playerData.mBall < BALL_MAX && playerData.recoverBallTimestamp <= now)
+        {
+            // The clock runs on game time and the stamp on the wall clock: after a long pause the stamp can lie in
+            // the past with balls still missing. Start the missing periods from now, or the clock would stay idle.
+            playerData.recoverBallTimestamp = now + (long)ballRecoverSeconds * (BALL_MAX - playerData.mBall);
+        }
         var untilFull = playerData.recoverBallTimestamp - now;
         if (t <= 0 && playerData.mBall < BALL_MAX && untilFull > 0)
         {
