@@ -48,6 +48,7 @@ public static class Program
         if (fullRun)
         {
             RemoveStale(resources, written);
+            SizeTable.Update(Path.Combine(resources, "README.md"), specs);
         }
 
         var sheet = fullRun ? Path.Combine(root, "tools", "ArtGen", "contact-sheet.png") : Path.Combine(outDir, "contact-sheet.png");

@@ -78,8 +78,8 @@ public sealed class CashPainter : ISpriteFamily
         using var bow = Gfx.Stroke(Palette.Ruby.Mid, 9);
         c.DrawOval(new SKRect(box.MidX - 34, box.Top - 4, box.MidX - 4, box.Top + 18), bow);
         c.DrawOval(new SKRect(box.MidX + 4, box.Top - 4, box.MidX + 34, box.Top + 18), bow);
-        using var smile = Gfx.Stroke(Palette.Topaz.Mid, 8);
-        c.DrawArc(new SKRect(30, h - 100, w - 160, h - 40), 20, 140, false, smile);
+        using var stripe = Gfx.Fill(Palette.Topaz.Mid.WithAlpha(0.35f));
+        c.DrawRoundRect(new SKRect(30, h - 64, w - 30, h - 44), 10, 10, stripe);
     }
 
     private static void TabBar(SKCanvas c, int w, int h, bool leftChosen)
