@@ -174,7 +174,7 @@ public sealed class SkillPainter : ISpriteFamily
             Gfx.GlossyBall(c, center, r, Palette.Pearl, s * 0.04f);
         }
 
-        using var glyphs = Gfx.TextPath("10", Fonts.Bold, s * 0.8f, new SKPoint(p.X + s * 0.62f, p.Y - s * 0.62f), s * 1.2f);
+        using var glyphs = Gfx.TextPath("10", Fonts.Bold, s * 0.7f, new SKPoint(p.X + s * 0.55f, p.Y - s * 0.5f), s * 1.1f);
         Gfx.Lettering(c, glyphs, SKColors.White, Palette.Gold.Light, Palette.Ruby.Outline, s * 0.07f, s * 0.04f);
     }
 
