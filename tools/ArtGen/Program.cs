@@ -19,19 +19,19 @@ public static class Program
         var fullRun = only == null && outDir == resources;
         Fonts.Load(resources);
 
-        var specs = SpriteCatalog.All()
+        var definitions = SpriteCatalog.All()
             .Where(s => only == null || s.Path.StartsWith(only, StringComparison.Ordinal))
             .ToList();
-        var rendered = new List<(SpriteSpec, SKBitmap)>();
+        var rendered = new List<(SpriteDefinition, SKBitmap)>();
         var written = new HashSet<string>(StringComparer.Ordinal);
-        foreach (var spec in specs)
+        foreach (var def in definitions)
         {
-            var bitmap = SpriteRenderer.Render(spec);
-            var file = Path.Combine(outDir, spec.RelativeFile);
+            var bitmap = SpriteRenderer.Render(def);
+            var file = Path.Combine(outDir, def.RelativeFile);
             Directory.CreateDirectory(Path.GetDirectoryName(file)!);
             File.WriteAllBytes(file, SpriteRenderer.EncodePng(bitmap));
             written.Add(Path.GetFullPath(file));
-            rendered.Add((spec, bitmap));
+            rendered.Add((def, bitmap));
         }
 
         if (!args.Contains("--no-sound"))
@@ -48,7 +48,7 @@ public static class Program
         if (fullRun)
         {
             RemoveStale(resources, written);
-            SizeTable.Update(Path.Combine(resources, "README.md"), specs);
+            SizeTable.Update(Path.Combine(resources, "README.md"), definitions);
         }
 
         var sheet = fullRun ? Path.Combine(root, "tools", "ArtGen", "contact-sheet.png") : Path.Combine(outDir, "contact-sheet.png");

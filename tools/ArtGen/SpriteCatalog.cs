@@ -21,7 +21,7 @@ public static class SpriteCatalog
         new EffectPainter(),
     };
 
-    public static IReadOnlyList<SpriteSpec> All()
+    public static IReadOnlyList<SpriteDefinition> All()
     {
         var all = Families().SelectMany(f => f.Sprites()).ToList();
         var duplicate = all.GroupBy(s => s.RelativeFile).FirstOrDefault(g => g.Count() > 1);

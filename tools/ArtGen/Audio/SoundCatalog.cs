@@ -10,25 +10,25 @@ public static class SoundCatalog
     private static readonly (float, float)[] Bell = { (1f, 1f), (2.76f, 0.32f), (5.4f, 0.12f) };
     private static readonly (float, float)[] Glass = { (1f, 1f), (2f, 0.28f), (3f, 0.1f), (4.2f, 0.05f) };
 
-    public static IEnumerable<SoundSpec> All()
+    public static IEnumerable<SoundDefinition> All()
     {
-        yield return new SoundSpec("AudioEffect/coin", Coin);
+        yield return new SoundDefinition("AudioEffect/coin", Coin);
 
         // Three neighbouring notes of a pentatonic scale, so a run of hits sounds like a tune.
         var hitNotes = new[] { 1568f, 1760f, 2093f };
         for (var i = 0; i < 3; i++)
         {
             var n = i;
-            yield return new SoundSpec($"AudioEffect/s01_{n + 1}", () => GemHit(hitNotes[n], (uint)(100 + n)));
-            yield return new SoundSpec($"AudioEffect/token_{n + 1}", () => Token(hitNotes[n] * 0.75f, (uint)(110 + n)));
-            yield return new SoundSpec($"AudioEffect/obstacle_{n + 1}", () => Obstacle(1f + n * 0.12f, (uint)(120 + n)));
+            yield return new SoundDefinition($"AudioEffect/s01_{n + 1}", () => GemHit(hitNotes[n], (uint)(100 + n)));
+            yield return new SoundDefinition($"AudioEffect/token_{n + 1}", () => Token(hitNotes[n] * 0.75f, (uint)(110 + n)));
+            yield return new SoundDefinition($"AudioEffect/obstacle_{n + 1}", () => Obstacle(1f + n * 0.12f, (uint)(120 + n)));
         }
 
-        yield return new SoundSpec("AudioEffect/slots_start", SlotsStart);
-        yield return new SoundSpec("AudioEffect/slots_reward", SlotsReward);
-        yield return new SoundSpec("AudioEffect/spin", Spin);
-        yield return new SoundSpec("AudioEffect/pot", Pot);
-        yield return new SoundSpec("AudioEffect/wall", Wall);
+        yield return new SoundDefinition("AudioEffect/slots_start", SlotsStart);
+        yield return new SoundDefinition("AudioEffect/slots_reward", SlotsReward);
+        yield return new SoundDefinition("AudioEffect/spin", Spin);
+        yield return new SoundDefinition("AudioEffect/pot", Pot);
+        yield return new SoundDefinition("AudioEffect/wall", Wall);
     }
 
     /// <summary>The classic two-step coin ding.</summary>

@@ -21,13 +21,13 @@ public static class BoardPreview
         { -2, 0, 0, 0, 0, 0, 0, -2 },
     };
 
-    public static byte[]? Build(IReadOnlyList<(SpriteSpec Spec, SKBitmap Bitmap)> sprites)
+    public static byte[]? Build(IReadOnlyList<(SpriteDefinition Def, SKBitmap Bitmap)> sprites)
     {
         // Themed pictures win, as they do in the game under "Gem".
         var lookup = new Dictionary<string, SKBitmap>(StringComparer.Ordinal);
-        foreach (var (spec, bitmap) in sprites.OrderBy(s => s.Spec.Themed))
+        foreach (var (def, bitmap) in sprites.OrderBy(s => s.Def.Themed))
         {
-            lookup[spec.Path] = bitmap;
+            lookup[def.Path] = bitmap;
         }
 
         if (!lookup.ContainsKey("bg_game"))

@@ -10,7 +10,7 @@ public static class ContactSheet
     private const int Tile = 150;
     private const int LabelHeight = 30;
 
-    public static byte[] Build(IReadOnlyList<(SpriteSpec Spec, SKBitmap Bitmap)> sprites)
+    public static byte[] Build(IReadOnlyList<(SpriteDefinition Def, SKBitmap Bitmap)> sprites)
     {
         var rows = (sprites.Count + Columns - 1) / Columns;
         var width = Columns * Tile;
@@ -30,12 +30,12 @@ public static class ContactSheet
         using var sampling = new SKPaint { IsAntialias = true };
         for (var i = 0; i < sprites.Count; i++)
         {
-            var (spec, bitmap) = sprites[i];
+            var (def, bitmap) = sprites[i];
             var x = i % Columns * Tile;
             var y = 60 + i / Columns * (Tile + LabelHeight);
             var cell = new SKRect(x + 4, y + 4, x + Tile - 4, y + Tile - 4);
             canvas.DrawRoundRect(cell, 10, 10, tilePaint);
-            if (spec.Themed)
+            if (def.Themed)
             {
                 canvas.DrawRoundRect(cell, 10, 10, themedFrame);
             }
@@ -47,9 +47,9 @@ public static class ContactSheet
             var dest = SKRect.Create(cell.MidX - w / 2, cell.MidY - h / 2, w, h);
             using var image = SKImage.FromBitmap(bitmap);
             canvas.DrawImage(image, dest, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear), sampling);
-            var label = Shorten(spec.Path, font, Tile - 6);
+            var label = Shorten(def.Path, font, Tile - 6);
             canvas.DrawText(label, x + Tile / 2f, y + Tile + 12, SKTextAlign.Center, font, labelPaint);
-            var size = $"{spec.Width}x{spec.Height}";
+            var size = $"{def.Width}x{def.Height}";
             canvas.DrawText(size, x + Tile / 2f, y + Tile + 26, SKTextAlign.Center, font, labelPaint);
         }
 

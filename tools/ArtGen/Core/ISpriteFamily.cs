@@ -5,5 +5,5 @@ public interface ISpriteFamily
 {
     string Name { get; }
 
-    IEnumerable<SpriteSpec> Sprites();
+    IEnumerable<SpriteDefinition> Sprites();
 }

@@ -5,12 +5,12 @@ namespace ArtGen.Core;
 /// <summary>Paints one sprite into a transparent bitmap and encodes it as PNG.</summary>
 public static class SpriteRenderer
 {
-    public static SKBitmap Render(SpriteSpec spec)
+    public static SKBitmap Render(SpriteDefinition def)
     {
-        var bitmap = new SKBitmap(new SKImageInfo(spec.Width, spec.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        var bitmap = new SKBitmap(new SKImageInfo(def.Width, def.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
         using var canvas = new SKCanvas(bitmap);
         canvas.Clear(SKColors.Transparent);
-        spec.Paint(canvas, spec.Width, spec.Height);
+        def.Paint(canvas, def.Width, def.Height);
         canvas.Flush();
         return bitmap;
     }

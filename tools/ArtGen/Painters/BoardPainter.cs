@@ -10,40 +10,40 @@ public sealed class BoardPainter : ISpriteFamily
 {
     public string Name => "board";
 
-    public IEnumerable<SpriteSpec> Sprites()
+    public IEnumerable<SpriteDefinition> Sprites()
     {
-        yield return new SpriteSpec("bg_game", 1080, 1920, (c, w, h) => Background(c, w, h, false));
-        yield return new SpriteSpec("bg_game", 1080, 1920, (c, w, h) => Background(c, w, h, true), Themed: true);
-        yield return new SpriteSpec("board_panel", 1040, 1290, BoardPanel);
-        yield return new SpriteSpec("top_sky", 1080, 420, (c, w, h) => Sky(c, w, h, false));
-        yield return new SpriteSpec("top_sky", 1080, 420, (c, w, h) => Sky(c, w, h, true), Themed: true);
-        yield return new SpriteSpec("top_chain", 1080, 72, Chain);
-        yield return new SpriteSpec("shrub", 1080, 320, (c, w, h) => Shrub(c, w, h, false, false));
-        yield return new SpriteSpec("shrub2", 1080, 320, (c, w, h) => Shrub(c, w, h, false, true));
-        yield return new SpriteSpec("shrub", 1080, 320, (c, w, h) => Shrub(c, w, h, true, false), Themed: true);
-        yield return new SpriteSpec("shrub2", 1080, 320, (c, w, h) => Shrub(c, w, h, true, true), Themed: true);
+        yield return new SpriteDefinition("bg_game", 1080, 1920, (c, w, h) => Background(c, w, h, false));
+        yield return new SpriteDefinition("bg_game", 1080, 1920, (c, w, h) => Background(c, w, h, true), Themed: true);
+        yield return new SpriteDefinition("board_panel", 1040, 1290, BoardPanel);
+        yield return new SpriteDefinition("top_sky", 1080, 420, (c, w, h) => Sky(c, w, h, false));
+        yield return new SpriteDefinition("top_sky", 1080, 420, (c, w, h) => Sky(c, w, h, true), Themed: true);
+        yield return new SpriteDefinition("top_chain", 1080, 72, Chain);
+        yield return new SpriteDefinition("shrub", 1080, 320, (c, w, h) => Shrub(c, w, h, false, false));
+        yield return new SpriteDefinition("shrub2", 1080, 320, (c, w, h) => Shrub(c, w, h, false, true));
+        yield return new SpriteDefinition("shrub", 1080, 320, (c, w, h) => Shrub(c, w, h, true, false), Themed: true);
+        yield return new SpriteDefinition("shrub2", 1080, 320, (c, w, h) => Shrub(c, w, h, true, true), Themed: true);
 
-        yield return new SpriteSpec("brick_coin", 116, 116, PlainCoinBrick);
-        yield return new SpriteSpec("brick_coin", 116, 116, GemCoinBrick, Themed: true);
-        yield return new SpriteSpec("brick_token", 116, 116, PlainToken);
-        yield return new SpriteSpec("brick_token", 116, 116, GemToken, Themed: true);
-        yield return new SpriteSpec("obstacle", 100, 100, PlainObstacle);
-        yield return new SpriteSpec("obstacle", 100, 100, GemObstacle, Themed: true);
+        yield return new SpriteDefinition("brick_coin", 116, 116, PlainCoinBrick);
+        yield return new SpriteDefinition("brick_coin", 116, 116, GemCoinBrick, Themed: true);
+        yield return new SpriteDefinition("brick_token", 116, 116, PlainToken);
+        yield return new SpriteDefinition("brick_token", 116, 116, GemToken, Themed: true);
+        yield return new SpriteDefinition("obstacle", 100, 100, PlainObstacle);
+        yield return new SpriteDefinition("obstacle", 100, 100, GemObstacle, Themed: true);
 
-        yield return new SpriteSpec("ball", 56, 56, (c, w, h) => Ball(c, w, Palette.Silver));
-        yield return new SpriteSpec("ball", 56, 56, (c, w, h) => Ball(c, w, Palette.Pearl), Themed: true);
-        yield return new SpriteSpec("ball_high", 56, 56, BouncyBall);
-        yield return new SpriteSpec("ball_20", 110, 110, BallCluster);
+        yield return new SpriteDefinition("ball", 56, 56, (c, w, h) => Ball(c, w, Palette.Silver));
+        yield return new SpriteDefinition("ball", 56, 56, (c, w, h) => Ball(c, w, Palette.Pearl), Themed: true);
+        yield return new SpriteDefinition("ball_high", 56, 56, BouncyBall);
+        yield return new SpriteDefinition("ball_20", 110, 110, BallCluster);
 
-        yield return new SpriteSpec("pot_reward", 236, 160, (c, w, h) => Pot(c, w, h, Palette.Wood, Palette.Gold, null, false));
-        yield return new SpriteSpec("pot_reward", 236, 160, (c, w, h) => Pot(c, w, h, Palette.Aqua, Palette.Gold, null, true), Themed: true);
-        yield return new SpriteSpec("pot_slots", 236, 160, (c, w, h) => Pot(c, w, h, Palette.Ruby, Palette.Gold, "SLOTS", false));
-        yield return new SpriteSpec("pot_slots", 236, 160, (c, w, h) => Pot(c, w, h, Palette.Ruby, Palette.Gold, "SLOTS", true), Themed: true);
-        yield return new SpriteSpec("pot_light", 280, 220, (c, w, h) => PotLight(c, w, h, false));
-        yield return new SpriteSpec("pot_light_gem", 280, 220, (c, w, h) => PotLight(c, w, h, true), Themed: true);
-        yield return new SpriteSpec("wall_side", 44, 1180, (c, w, h) => WallSide(c, w, h, false));
-        yield return new SpriteSpec("wall_side", 44, 1180, (c, w, h) => WallSide(c, w, h, true), Themed: true);
-        yield return new SpriteSpec("wall_divider", 32, 180, WallDivider);
+        yield return new SpriteDefinition("pot_reward", 236, 160, (c, w, h) => Pot(c, w, h, Palette.Wood, Palette.Gold, null, false));
+        yield return new SpriteDefinition("pot_reward", 236, 160, (c, w, h) => Pot(c, w, h, Palette.Aqua, Palette.Gold, null, true), Themed: true);
+        yield return new SpriteDefinition("pot_slots", 236, 160, (c, w, h) => Pot(c, w, h, Palette.Ruby, Palette.Gold, "SLOTS", false));
+        yield return new SpriteDefinition("pot_slots", 236, 160, (c, w, h) => Pot(c, w, h, Palette.Ruby, Palette.Gold, "SLOTS", true), Themed: true);
+        yield return new SpriteDefinition("pot_light", 280, 220, (c, w, h) => PotLight(c, w, h, false));
+        yield return new SpriteDefinition("pot_light_gem", 280, 220, (c, w, h) => PotLight(c, w, h, true), Themed: true);
+        yield return new SpriteDefinition("wall_side", 44, 1180, (c, w, h) => WallSide(c, w, h, false));
+        yield return new SpriteDefinition("wall_side", 44, 1180, (c, w, h) => WallSide(c, w, h, true), Themed: true);
+        yield return new SpriteDefinition("wall_divider", 32, 180, WallDivider);
     }
 
     private static void Background(SKCanvas c, int w, int h, bool gem)

@@ -10,24 +10,24 @@ public sealed class CashPainter : ISpriteFamily
 {
     public string Name => "cash";
 
-    public IEnumerable<SpriteSpec> Sprites()
+    public IEnumerable<SpriteDefinition> Sprites()
     {
         // Card texts are drawn black on the cash-account face and white on the gift-card face.
-        yield return new SpriteSpec("UI/Cash/paypal_l", 460, 260, CashAccountCard);
-        yield return new SpriteSpec("UI/Cash/amazon_l", 460, 260, GiftCard);
+        yield return new SpriteDefinition("UI/Cash/paypal_l", 460, 260, CashAccountCard);
+        yield return new SpriteDefinition("UI/Cash/amazon_l", 460, 260, GiftCard);
         // Tokens are the left tab, coins the right one; the picture lights the chosen half.
-        yield return new SpriteSpec("UI/Cash/nav_tokens", 900, 120, (c, w, h) => TabBar(c, w, h, true));
-        yield return new SpriteSpec("UI/Cash/nav_coins", 900, 120, (c, w, h) => TabBar(c, w, h, false));
-        yield return new SpriteSpec("UI/Cash/num_nav", 260, 90, (c, w, h) => SubTab(c, w, h, false));
-        yield return new SpriteSpec("UI/Cash/num_nav_hl", 260, 90, (c, w, h) => SubTab(c, w, h, true));
-        yield return new SpriteSpec("UI/Cash/ic_email", 64, 64, (c, w, h) => Disc(c, w, Palette.Sapphire, Mail));
-        yield return new SpriteSpec("UI/Cash/ic_phone", 64, 64, (c, w, h) => Disc(c, w, Palette.Emerald, Phone));
-        yield return new SpriteSpec("UI/Cash/ic_pending", 64, 64, (c, w, h) => Disc(c, w, Palette.Topaz, Clock));
-        yield return new SpriteSpec("UI/Cash/ic_success", 64, 64, (c, w, h) => Disc(c, w, Palette.Emerald, Check));
-        yield return new SpriteSpec("UI/Cash/ic_failed", 64, 64, (c, w, h) => Disc(c, w, Palette.Ruby, Cross));
-        yield return new SpriteSpec("UI/Cash/item_bg", 900, 160, Row);
-        yield return new SpriteSpec("UI/Cash/congrat", 420, 360, Trophy);
-        yield return new SpriteSpec("UI/Cash/verify", 300, 300, Verify);
+        yield return new SpriteDefinition("UI/Cash/nav_tokens", 900, 120, (c, w, h) => TabBar(c, w, h, true));
+        yield return new SpriteDefinition("UI/Cash/nav_coins", 900, 120, (c, w, h) => TabBar(c, w, h, false));
+        yield return new SpriteDefinition("UI/Cash/num_nav", 260, 90, (c, w, h) => SubTab(c, w, h, false));
+        yield return new SpriteDefinition("UI/Cash/num_nav_hl", 260, 90, (c, w, h) => SubTab(c, w, h, true));
+        yield return new SpriteDefinition("UI/Cash/ic_email", 64, 64, (c, w, h) => Disc(c, w, Palette.Sapphire, Mail));
+        yield return new SpriteDefinition("UI/Cash/ic_phone", 64, 64, (c, w, h) => Disc(c, w, Palette.Emerald, Phone));
+        yield return new SpriteDefinition("UI/Cash/ic_pending", 64, 64, (c, w, h) => Disc(c, w, Palette.Topaz, Clock));
+        yield return new SpriteDefinition("UI/Cash/ic_success", 64, 64, (c, w, h) => Disc(c, w, Palette.Emerald, Check));
+        yield return new SpriteDefinition("UI/Cash/ic_failed", 64, 64, (c, w, h) => Disc(c, w, Palette.Ruby, Cross));
+        yield return new SpriteDefinition("UI/Cash/item_bg", 900, 160, Row);
+        yield return new SpriteDefinition("UI/Cash/congrat", 420, 360, Trophy);
+        yield return new SpriteDefinition("UI/Cash/verify", 300, 300, Verify);
     }
 
     private static void CardBase(SKCanvas c, int w, int h, SKColor top, SKColor bottom, SKColor edge)

@@ -10,15 +10,15 @@ public sealed class CurrencyPainter : ISpriteFamily
 {
     public string Name => "currency";
 
-    public IEnumerable<SpriteSpec> Sprites()
+    public IEnumerable<SpriteDefinition> Sprites()
     {
-        yield return new SpriteSpec("img_coin", 96, 96, (c, w, h) => Coin(c, new SKPoint(w / 2f, h / 2f - 2), w * 0.42f));
-        yield return new SpriteSpec("img_token", 96, 96, (c, w, h) => Token(c, new SKPoint(w / 2f, h / 2f - 2), w * 0.42f));
-        yield return new SpriteSpec("img_to_token", 192, 72, ObstacleToToken);
-        yield return new SpriteSpec("shining_coins", 150, 144, ShiningCoins);
-        yield return new SpriteSpec("UI/Spin/spin_coin", 140, 140, (c, w, h) => Stack(c, w, h, Coin));
-        yield return new SpriteSpec("UI/Spin/spin_token", 140, 140, (c, w, h) => Stack(c, w, h, Token));
-        yield return new SpriteSpec("UI/Spin/spin_ball", 140, 140, SpinBalls);
+        yield return new SpriteDefinition("img_coin", 96, 96, (c, w, h) => Coin(c, new SKPoint(w / 2f, h / 2f - 2), w * 0.42f));
+        yield return new SpriteDefinition("img_token", 96, 96, (c, w, h) => Token(c, new SKPoint(w / 2f, h / 2f - 2), w * 0.42f));
+        yield return new SpriteDefinition("img_to_token", 192, 72, ObstacleToToken);
+        yield return new SpriteDefinition("shining_coins", 150, 144, ShiningCoins);
+        yield return new SpriteDefinition("UI/Spin/spin_coin", 140, 140, (c, w, h) => Stack(c, w, h, Coin));
+        yield return new SpriteDefinition("UI/Spin/spin_token", 140, 140, (c, w, h) => Stack(c, w, h, Token));
+        yield return new SpriteDefinition("UI/Spin/spin_ball", 140, 140, SpinBalls);
     }
 
     /// <summary>A thick gold coin seen slightly from above, with a star struck in the face.</summary>

@@ -10,17 +10,17 @@ public sealed class EffectPainter : ISpriteFamily
 {
     public string Name => "effects";
 
-    public IEnumerable<SpriteSpec> Sprites()
+    public IEnumerable<SpriteDefinition> Sprites()
     {
-        yield return new SpriteSpec("Effect/ripple", 180, 180, Ripple);
-        yield return new SpriteSpec("Effect/sparkle", 64, 64, (c, w, h) => Gfx.Sparkle(c, new SKPoint(w / 2f, h / 2f), w * 0.45f, SKColor.Parse("#FFF6B0")));
-        yield return new SpriteSpec("Effect/star", 64, 64, Star);
-        yield return new SpriteSpec("Effect/magic", 64, 64, (c, w, h) => Gfx.Sparkle(c, new SKPoint(w / 2f, h / 2f), w * 0.45f, SKColor.Parse("#D08BFF")));
-        yield return new SpriteSpec("Effect/glow", 200, 200, Glow);
-        yield return new SpriteSpec("Effect/coin_effect", 200, 200, AppearFlash);
-        yield return new SpriteSpec("Effect/light_rays", 700, 700, Rays);
-        yield return new SpriteSpec("Effect/bomb", 240, 240, (c, w, h) => SkillPainter.Bomb(c, new SKPoint(w / 2f - 6, h / 2f + 10), w * 0.4f));
-        yield return new SpriteSpec("Effect/explosion", 600, 600, Explosion);
+        yield return new SpriteDefinition("Effect/ripple", 180, 180, Ripple);
+        yield return new SpriteDefinition("Effect/sparkle", 64, 64, (c, w, h) => Gfx.Sparkle(c, new SKPoint(w / 2f, h / 2f), w * 0.45f, SKColor.Parse("#FFF6B0")));
+        yield return new SpriteDefinition("Effect/star", 64, 64, Star);
+        yield return new SpriteDefinition("Effect/magic", 64, 64, (c, w, h) => Gfx.Sparkle(c, new SKPoint(w / 2f, h / 2f), w * 0.45f, SKColor.Parse("#D08BFF")));
+        yield return new SpriteDefinition("Effect/glow", 200, 200, Glow);
+        yield return new SpriteDefinition("Effect/coin_effect", 200, 200, AppearFlash);
+        yield return new SpriteDefinition("Effect/light_rays", 700, 700, Rays);
+        yield return new SpriteDefinition("Effect/bomb", 240, 240, (c, w, h) => SkillPainter.Bomb(c, new SKPoint(w / 2f - 6, h / 2f + 10), w * 0.4f));
+        yield return new SpriteDefinition("Effect/explosion", 600, 600, Explosion);
     }
 
     private static void Ripple(SKCanvas c, int w, int h)

@@ -34,8 +34,8 @@ public sealed class FruitPainter : ISpriteFamily
 
     public string Name => "fruit";
 
-    public IEnumerable<SpriteSpec> Sprites() =>
-        FruitIds.Select(id => new SpriteSpec($"Fruit/{id}", Size, Size, (c, w, h) => DrawFruit(c, id, new SKPoint(w / 2f, h / 2f + 2), w * 0.4f)));
+    public IEnumerable<SpriteDefinition> Sprites() =>
+        FruitIds.Select(id => new SpriteDefinition($"Fruit/{id}", Size, Size, (c, w, h) => DrawFruit(c, id, new SKPoint(w / 2f, h / 2f + 2), w * 0.4f)));
 
     /// <summary>Draws a fruit centred on a point; <paramref name="s"/> is about half its height.</summary>
     public static void DrawFruit(SKCanvas c, int id, SKPoint p, float s)

@@ -9,7 +9,7 @@ public sealed class IconPainter : ISpriteFamily
 {
     public string Name => "icons";
 
-    public IEnumerable<SpriteSpec> Sprites()
+    public IEnumerable<SpriteDefinition> Sprites()
     {
         yield return Badge("UI/Menu/ic_shop", Palette.Topaz, ShoppingBag);
         yield return Badge("UI/Menu/ic_fruits", Palette.Emerald, (c, p, s) => FruitPainter.DrawFruit(c, 101, p, s * 1.05f));
@@ -18,31 +18,31 @@ public sealed class IconPainter : ISpriteFamily
         yield return Badge("UI/Menu/ic_contact", Palette.Pink, Envelope);
         yield return Badge("UI/Settings/ic_terms", Palette.Sapphire, Document);
         yield return Badge("UI/Settings/ic_privacy", Palette.Emerald, Shield);
-        yield return new SpriteSpec("UI/Hud/icon_fruits", 90, 90, (c, w, h) => Basket(c, new SKPoint(w / 2f, h / 2f), w * 0.46f));
-        yield return new SpriteSpec("Common/icon_video", 80, 60, VideoGlyph);
+        yield return new SpriteDefinition("UI/Hud/icon_fruits", 90, 90, (c, w, h) => Basket(c, new SKPoint(w / 2f, h / 2f), w * 0.46f));
+        yield return new SpriteDefinition("Common/icon_video", 80, 60, VideoGlyph);
 
-        yield return new SpriteSpec("UI/Rate/star_yellow", 130, 130, (c, w, h) => RateStar(c, w, Palette.Gold));
-        yield return new SpriteSpec("UI/Rate/star_grey", 130, 130, (c, w, h) => RateStar(c, w, Palette.Gray));
+        yield return new SpriteDefinition("UI/Rate/star_yellow", 130, 130, (c, w, h) => RateStar(c, w, Palette.Gold));
+        yield return new SpriteDefinition("UI/Rate/star_grey", 130, 130, (c, w, h) => RateStar(c, w, Palette.Gray));
 
-        yield return new SpriteSpec("UI/Shop/item_bg", 420, 440, ShopCard);
-        yield return new SpriteSpec("UI/Shop/pack_balls", 220, 220, (c, w, h) => Pile(c, w, h, (cv, p, r) => Ball(cv, p, r)));
-        yield return new SpriteSpec("UI/Shop/pack_tokens", 220, 220, (c, w, h) => Pile(c, w, h, CurrencyPainter.Token));
-        yield return new SpriteSpec("UI/Shop/pack_coins", 220, 220, (c, w, h) => Pile(c, w, h, CurrencyPainter.Coin));
-        yield return new SpriteSpec("UI/Shop/pack_chest", 220, 220, Chest);
+        yield return new SpriteDefinition("UI/Shop/item_bg", 420, 440, ShopCard);
+        yield return new SpriteDefinition("UI/Shop/pack_balls", 220, 220, (c, w, h) => Pile(c, w, h, (cv, p, r) => Ball(cv, p, r)));
+        yield return new SpriteDefinition("UI/Shop/pack_tokens", 220, 220, (c, w, h) => Pile(c, w, h, CurrencyPainter.Token));
+        yield return new SpriteDefinition("UI/Shop/pack_coins", 220, 220, (c, w, h) => Pile(c, w, h, CurrencyPainter.Coin));
+        yield return new SpriteDefinition("UI/Shop/pack_chest", 220, 220, Chest);
 
-        yield return new SpriteSpec("UI/Ad/ic_balls", 320, 260, AdBalls);
-        yield return new SpriteSpec("UI/Ad/ic_slots", 320, 260, (c, w, h) => SlotsPainter.MiniMachine(c, new SKRect(30, 20, w - 30, h - 20)));
-        yield return new SpriteSpec("UI/Ad/btn_watch", 420, 130, (c, w, h) => IconButton(c, w, h, Palette.Emerald, VideoGlyphAt));
-        yield return new SpriteSpec("UI/Ad/btn_buy", 420, 130, (c, w, h) => IconButton(c, w, h, Palette.Gold, (cv, p, s) => CurrencyPainter.Coin(cv, p, s * 0.55f)));
+        yield return new SpriteDefinition("UI/Ad/ic_balls", 320, 260, AdBalls);
+        yield return new SpriteDefinition("UI/Ad/ic_slots", 320, 260, (c, w, h) => SlotsPainter.MiniMachine(c, new SKRect(30, 20, w - 30, h - 20)));
+        yield return new SpriteDefinition("UI/Ad/btn_watch", 420, 130, (c, w, h) => IconButton(c, w, h, Palette.Emerald, VideoGlyphAt));
+        yield return new SpriteDefinition("UI/Ad/btn_buy", 420, 130, (c, w, h) => IconButton(c, w, h, Palette.Gold, (cv, p, s) => CurrencyPainter.Coin(cv, p, s * 0.55f)));
 
-        yield return new SpriteSpec("UI/Redeem/banner", 900, 320, RedeemBanner);
-        yield return new SpriteSpec("UI/Redeem/btn_tokens", 860, 220, (c, w, h) => RedeemCard(c, w, h, Palette.Amethyst, (cv, p, s) => PileAt(cv, p, s, CurrencyPainter.Token)));
-        yield return new SpriteSpec("UI/Redeem/btn_coins", 860, 220, (c, w, h) => RedeemCard(c, w, h, Palette.Gold, (cv, p, s) => PileAt(cv, p, s, CurrencyPainter.Coin)));
-        yield return new SpriteSpec("UI/Redeem/btn_fruits", 860, 220, (c, w, h) => RedeemCard(c, w, h, Palette.Emerald, (cv, p, s) => Basket(cv, p, s * 0.9f)));
-        yield return new SpriteSpec("UI/Redeem/btn_transactions", 420, 110, (c, w, h) => IconButton(c, w, h, Palette.Sapphire, (cv, p, s) => Document(cv, p, s * 0.8f)));
+        yield return new SpriteDefinition("UI/Redeem/banner", 900, 320, RedeemBanner);
+        yield return new SpriteDefinition("UI/Redeem/btn_tokens", 860, 220, (c, w, h) => RedeemCard(c, w, h, Palette.Amethyst, (cv, p, s) => PileAt(cv, p, s, CurrencyPainter.Token)));
+        yield return new SpriteDefinition("UI/Redeem/btn_coins", 860, 220, (c, w, h) => RedeemCard(c, w, h, Palette.Gold, (cv, p, s) => PileAt(cv, p, s, CurrencyPainter.Coin)));
+        yield return new SpriteDefinition("UI/Redeem/btn_fruits", 860, 220, (c, w, h) => RedeemCard(c, w, h, Palette.Emerald, (cv, p, s) => Basket(cv, p, s * 0.9f)));
+        yield return new SpriteDefinition("UI/Redeem/btn_transactions", 420, 110, (c, w, h) => IconButton(c, w, h, Palette.Sapphire, (cv, p, s) => Document(cv, p, s * 0.8f)));
     }
 
-    private static SpriteSpec Badge(string path, Tone tone, Action<SKCanvas, SKPoint, float> glyph) =>
+    private static SpriteDefinition Badge(string path, Tone tone, Action<SKCanvas, SKPoint, float> glyph) =>
         new(path, 120, 120, (c, w, h) =>
         {
             var rect = new SKRect(8, 6, w - 8, h - 12);

@@ -9,7 +9,7 @@ public sealed class PanelPainter : ISpriteFamily
 {
     public string Name => "panels";
 
-    public IEnumerable<SpriteSpec> Sprites()
+    public IEnumerable<SpriteDefinition> Sprites()
     {
         var buttons = new (string Name, Tone Tone)[]
         {
@@ -18,30 +18,30 @@ public sealed class PanelPainter : ISpriteFamily
         };
         foreach (var (name, tone) in buttons)
         {
-            yield return new SpriteSpec($"Common/{name}", 360, 124, (c, w, h) => Button(c, w, h, tone));
+            yield return new SpriteDefinition($"Common/{name}", 360, 124, (c, w, h) => Button(c, w, h, tone));
         }
 
-        yield return new SpriteSpec("Common/btn_close", 100, 100, (c, w, h) => RoundButton(c, w, Palette.Ruby, Cross));
-        yield return new SpriteSpec("Common/btn_back", 100, 100, (c, w, h) => RoundButton(c, w, Palette.Sapphire, BackArrow));
-        yield return new SpriteSpec("Common/panel_large", 920, 1300, Panel);
-        yield return new SpriteSpec("Common/panel_medium", 900, 940, Panel);
-        yield return new SpriteSpec("Common/panel_small", 860, 640, Panel);
-        yield return new SpriteSpec("Common/title_ribbon", 720, 150, Ribbon);
-        yield return new SpriteSpec("Common/toast_bg", 760, 120, Toast);
-        yield return new SpriteSpec("Common/input_bg", 720, 104, Input);
-        yield return new SpriteSpec("Common/item_frame", 200, 200, ItemFrame);
-        yield return new SpriteSpec("Common/progress_bg", 600, 40, (c, w, h) => Bar(c, w, h, null));
-        yield return new SpriteSpec("Common/progress_fill", 600, 40, (c, w, h) => Bar(c, w, h, Palette.Emerald));
-        yield return new SpriteSpec("Common/divider", 800, 8, Divider);
-        yield return new SpriteSpec("Common/badge", 48, 48, (c, w, h) => RoundButton(c, w, Palette.Ruby, null));
-        yield return new SpriteSpec("Common/white", 16, 16, (c, w, h) => c.Clear(SKColors.White));
-        yield return new SpriteSpec("Common/dim", 16, 16, (c, w, h) => c.Clear(new SKColor(12, 0, 30, 170)));
+        yield return new SpriteDefinition("Common/btn_close", 100, 100, (c, w, h) => RoundButton(c, w, Palette.Ruby, Cross));
+        yield return new SpriteDefinition("Common/btn_back", 100, 100, (c, w, h) => RoundButton(c, w, Palette.Sapphire, BackArrow));
+        yield return new SpriteDefinition("Common/panel_large", 920, 1300, Panel);
+        yield return new SpriteDefinition("Common/panel_medium", 900, 940, Panel);
+        yield return new SpriteDefinition("Common/panel_small", 860, 640, Panel);
+        yield return new SpriteDefinition("Common/title_ribbon", 720, 150, Ribbon);
+        yield return new SpriteDefinition("Common/toast_bg", 760, 120, Toast);
+        yield return new SpriteDefinition("Common/input_bg", 720, 104, Input);
+        yield return new SpriteDefinition("Common/item_frame", 200, 200, ItemFrame);
+        yield return new SpriteDefinition("Common/progress_bg", 600, 40, (c, w, h) => Bar(c, w, h, null));
+        yield return new SpriteDefinition("Common/progress_fill", 600, 40, (c, w, h) => Bar(c, w, h, Palette.Emerald));
+        yield return new SpriteDefinition("Common/divider", 800, 8, Divider);
+        yield return new SpriteDefinition("Common/badge", 48, 48, (c, w, h) => RoundButton(c, w, Palette.Ruby, null));
+        yield return new SpriteDefinition("Common/white", 16, 16, (c, w, h) => c.Clear(SKColors.White));
+        yield return new SpriteDefinition("Common/dim", 16, 16, (c, w, h) => c.Clear(new SKColor(12, 0, 30, 170)));
 
-        yield return new SpriteSpec("UI/Hud/bar", 300, 86, HudBar);
-        yield return new SpriteSpec("UI/Hud/btn_add", 70, 70, (c, w, h) => RoundButton(c, w, Palette.Emerald, Plus));
-        yield return new SpriteSpec("UI/Hud/btn_menu", 104, 104, (c, w, h) => RoundButton(c, w, Palette.Amethyst, Burger));
-        yield return new SpriteSpec("UI/Hud/timer_bg", 280, 56, Toast);
-        yield return new SpriteSpec("UI/Menu/btn_item", 760, 150, MenuRow);
+        yield return new SpriteDefinition("UI/Hud/bar", 300, 86, HudBar);
+        yield return new SpriteDefinition("UI/Hud/btn_add", 70, 70, (c, w, h) => RoundButton(c, w, Palette.Emerald, Plus));
+        yield return new SpriteDefinition("UI/Hud/btn_menu", 104, 104, (c, w, h) => RoundButton(c, w, Palette.Amethyst, Burger));
+        yield return new SpriteDefinition("UI/Hud/timer_bg", 280, 56, Toast);
+        yield return new SpriteDefinition("UI/Menu/btn_item", 760, 150, MenuRow);
     }
 
     /// <summary>A pill button with a darker lip underneath, so it looks pressable.</summary>

@@ -17,18 +17,18 @@ public sealed class SkillPainter : ISpriteFamily
 
     public string Name => "skills";
 
-    public IEnumerable<SpriteSpec> Sprites()
+    public IEnumerable<SpriteDefinition> Sprites()
     {
         foreach (var (id, icon, largeWidth) in Skills)
         {
-            yield return new SpriteSpec($"ADSkill/{icon}", 120, 120, (c, w, h) => Icon(c, id, w, h, false));
-            yield return new SpriteSpec($"ADSkill/{icon}_l", largeWidth, 258, (c, w, h) => Icon(c, id, w, h, true));
+            yield return new SpriteDefinition($"ADSkill/{icon}", 120, 120, (c, w, h) => Icon(c, id, w, h, false));
+            yield return new SpriteDefinition($"ADSkill/{icon}_l", largeWidth, 258, (c, w, h) => Icon(c, id, w, h, true));
         }
 
-        yield return new SpriteSpec("ADSkill/widget_bg", 180, 180, WidgetBackground);
-        yield return new SpriteSpec("ADSkill/ring", 170, 170, (c, w, h) => Ring(c, w, true));
-        yield return new SpriteSpec("ADSkill/ring_bg", 170, 170, (c, w, h) => Ring(c, w, false));
-        yield return new SpriteSpec("ADSkill/marker", 32, 32, Marker);
+        yield return new SpriteDefinition("ADSkill/widget_bg", 180, 180, WidgetBackground);
+        yield return new SpriteDefinition("ADSkill/ring", 170, 170, (c, w, h) => Ring(c, w, true));
+        yield return new SpriteDefinition("ADSkill/ring_bg", 170, 170, (c, w, h) => Ring(c, w, false));
+        yield return new SpriteDefinition("ADSkill/marker", 32, 32, Marker);
     }
 
     /// <summary>The small icon of a skill, for other pictures that show it (the tips).</summary>

@@ -13,18 +13,18 @@ public sealed class SlotsPainter : ISpriteFamily
 
     public string Name => "slots";
 
-    public IEnumerable<SpriteSpec> Sprites()
+    public IEnumerable<SpriteDefinition> Sprites()
     {
-        yield return new SpriteSpec("Slots/machine", 700, 300, Machine);
-        yield return new SpriteSpec("Slots/reel_bg", 160, 124, ReelWindow);
-        yield return new SpriteSpec("Slots/light_off", 740, 330, (c, w, h) => Bulbs(c, w, h, false), Themed: true);
-        yield return new SpriteSpec("Slots/light_on", 740, 330, (c, w, h) => Bulbs(c, w, h, true), Themed: true);
-        yield return new SpriteSpec("Slots/times_bg", 120, 64, TimesBadge);
-        yield return new SpriteSpec("Slots/reward_row", 800, 120, RewardRow);
+        yield return new SpriteDefinition("Slots/machine", 700, 300, Machine);
+        yield return new SpriteDefinition("Slots/reel_bg", 160, 124, ReelWindow);
+        yield return new SpriteDefinition("Slots/light_off", 740, 330, (c, w, h) => Bulbs(c, w, h, false), Themed: true);
+        yield return new SpriteDefinition("Slots/light_on", 740, 330, (c, w, h) => Bulbs(c, w, h, true), Themed: true);
+        yield return new SpriteDefinition("Slots/times_bg", 120, 64, TimesBadge);
+        yield return new SpriteDefinition("Slots/reward_row", 800, 120, RewardRow);
         for (var symbol = 1; symbol <= 12; symbol++)
         {
             var s = symbol;
-            yield return new SpriteSpec($"Slots/symbol_{s}", SymbolSize, SymbolSize, (c, w, h) => Symbol(c, s, new SKPoint(w / 2f, h / 2f), w * 0.42f));
+            yield return new SpriteDefinition($"Slots/symbol_{s}", SymbolSize, SymbolSize, (c, w, h) => Symbol(c, s, new SKPoint(w / 2f, h / 2f), w * 0.42f));
         }
     }
 

@@ -11,14 +11,14 @@ public sealed class SpinPainter : ISpriteFamily
 
     public string Name => "spin";
 
-    public IEnumerable<SpriteSpec> Sprites()
+    public IEnumerable<SpriteDefinition> Sprites()
     {
-        yield return new SpriteSpec("UI/Spin/wheel", 820, 820, Wheel);
-        yield return new SpriteSpec("UI/Spin/wheel_lights", 820, 820, Lights);
-        yield return new SpriteSpec("UI/Spin/pointer", 110, 150, Pointer);
-        yield return new SpriteSpec("UI/Spin/btn_spin", 240, 240, Hub);
-        yield return new SpriteSpec("UI/Spin/bubble", 160, 160, Bubble);
-        yield return new SpriteSpec("UI/Spin/reward_bg", 560, 280, RewardBackdrop);
+        yield return new SpriteDefinition("UI/Spin/wheel", 820, 820, Wheel);
+        yield return new SpriteDefinition("UI/Spin/wheel_lights", 820, 820, Lights);
+        yield return new SpriteDefinition("UI/Spin/pointer", 110, 150, Pointer);
+        yield return new SpriteDefinition("UI/Spin/btn_spin", 240, 240, Hub);
+        yield return new SpriteDefinition("UI/Spin/bubble", 160, 160, Bubble);
+        yield return new SpriteDefinition("UI/Spin/reward_bg", 560, 280, RewardBackdrop);
     }
 
     private static readonly Tone[] SegmentTones = { Palette.Amethyst, Palette.Gold, Palette.Sapphire, Palette.Pink };

@@ -39,24 +39,24 @@ public sealed class WordPainter : ISpriteFamily
 
     public string Name => "words";
 
-    public IEnumerable<SpriteSpec> Sprites()
+    public IEnumerable<SpriteDefinition> Sprites()
     {
         foreach (var (name, text, tone) in Words)
         {
-            yield return new SpriteSpec($"Effect/{name}", 620, 170, (c, w, h) => RewardWord(c, w, h, text, tone));
+            yield return new SpriteDefinition($"Effect/{name}", 620, 170, (c, w, h) => RewardWord(c, w, h, text, tone));
         }
 
         foreach (var (id, label, text, width, tip, tipText) in SkillLabels)
         {
-            yield return new SpriteSpec($"ADSkill/{label}", width, 48, (c, w, h) => SkillLabel(c, w, h, text, false));
-            yield return new SpriteSpec($"ADSkill/{label}_golden", width, 48, (c, w, h) => SkillLabel(c, w, h, text, true));
-            yield return new SpriteSpec($"ADSkill/{tip}", 480, 130, (c, w, h) => Tip(c, w, h, id, tipText));
+            yield return new SpriteDefinition($"ADSkill/{label}", width, 48, (c, w, h) => SkillLabel(c, w, h, text, false));
+            yield return new SpriteDefinition($"ADSkill/{label}_golden", width, 48, (c, w, h) => SkillLabel(c, w, h, text, true));
+            yield return new SpriteDefinition($"ADSkill/{tip}", 480, 130, (c, w, h) => Tip(c, w, h, id, tipText));
         }
 
-        yield return new SpriteSpec("ADSkill/use_tip", 320, 96, (c, w, h) => Bubble(c, w, h, "SKILL ACTIVE!"));
-        yield return new SpriteSpec("UI/Cash/btn_send", 240, 70, (c, w, h) => ButtonLabel(c, w, h, "SEND", SKColors.White, Palette.Emerald.Outline));
-        yield return new SpriteSpec("UI/Cash/btn_resend", 240, 70, (c, w, h) => ButtonLabel(c, w, h, "RESEND", SKColors.White, Palette.Emerald.Outline));
-        yield return new SpriteSpec("UI/Cash/btn_resend_gray", 240, 70, (c, w, h) => ButtonLabel(c, w, h, "RESEND", SKColor.Parse("#E6E6EA"), SKColor.Parse("#6A6C75")));
+        yield return new SpriteDefinition("ADSkill/use_tip", 320, 96, (c, w, h) => Bubble(c, w, h, "SKILL ACTIVE!"));
+        yield return new SpriteDefinition("UI/Cash/btn_send", 240, 70, (c, w, h) => ButtonLabel(c, w, h, "SEND", SKColors.White, Palette.Emerald.Outline));
+        yield return new SpriteDefinition("UI/Cash/btn_resend", 240, 70, (c, w, h) => ButtonLabel(c, w, h, "RESEND", SKColors.White, Palette.Emerald.Outline));
+        yield return new SpriteDefinition("UI/Cash/btn_resend_gray", 240, 70, (c, w, h) => ButtonLabel(c, w, h, "RESEND", SKColor.Parse("#E6E6EA"), SKColor.Parse("#6A6C75")));
     }
 
     /// <summary>Chunky two-outline lettering with a glow, for the words that pop over the board.</summary>
