@@ -36,6 +36,15 @@ public static class ConfigTable
         Serialization<T>? table;
         try
         {
+            using (var document = JsonDocument.Parse(text, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true }))
+            {
+                var root = document.RootElement;
+                if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty("target", out var rows) || rows.ValueKind != JsonValueKind.Array)
+                {
+                    Log.Error($"Table {source} is not a JSON object with a \"target\" list; using an empty table.");
+                    return new List<T>();
+                }
+            }
             table = JsonSerializer.Deserialize<Serialization<T>>(text, JsonOptions);
         }
         catch (JsonException e)
@@ -44,11 +53,7 @@ public static class ConfigTable
             return new List<T>();
         }
 
-        if (table?.target is null)
-        {
-            Log.Error($"Table {source} has no \"target\" list; using an empty table.");
-            return new List<T>();
-        }
+        if (table?.target is null) return new List<T>();
 
         if (table.target.Contains(default!) && default(T) is null)
         {
