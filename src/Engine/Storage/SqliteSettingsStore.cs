@@ -276,8 +276,9 @@ public sealed class SqliteSettingsStore : ISettingsStore
         }
     }
 
+    // Boxed per branch: a plain ?: would widen the long to double and store the NaN bits as a REAL number.
     private static object FloatToStored(float value) =>
-        float.IsNaN(value) ? (long)BitConverter.SingleToInt32Bits(value) : (double)value;
+        float.IsNaN(value) ? (object)(long)BitConverter.SingleToInt32Bits(value) : (object)(double)value;
 
     private object? Select(string key, object kind)
     {
