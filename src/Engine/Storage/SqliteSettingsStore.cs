@@ -362,6 +362,9 @@ public sealed class SqliteSettingsStore : ISettingsStore
         try
         {
             connection.Open();
+            // Until the file has passed its check, closing must not checkpoint: that would copy the WAL into a
+            // damaged file and delete it, destroying what a post-mortem needs.
+            SetCheckpointOnClose(connection, enabled: false);
             var problems = QuickCheck(connection);
             if (problems is not null)
             {
@@ -370,6 +373,7 @@ public sealed class SqliteSettingsStore : ISettingsStore
                 return null;
             }
 
+            SetCheckpointOnClose(connection, enabled: true);
             Execute(connection, "PRAGMA journal_mode = WAL;");
             Execute(connection, "PRAGMA synchronous = NORMAL;");
             // value has no declared type, so SQLite keeps each value exactly as bound: REAL stays REAL bit for
@@ -404,6 +408,12 @@ public sealed class SqliteSettingsStore : ISettingsStore
         }
 
         return findings is ["ok"] ? null : "quick_check: " + string.Join("; ", findings).ReplaceLineEndings(" ");
+    }
+
+    private static void SetCheckpointOnClose(SqliteConnection connection, bool enabled)
+    {
+        var result = raw.sqlite3_db_config(connection.Handle, raw.SQLITE_DBCONFIG_NO_CKPT_ON_CLOSE, enabled ? 0 : 1, out _);
+        SqliteException.ThrowExceptionForRC(result, connection.Handle);
     }
 
     private static void Execute(SqliteConnection connection, string sql)
