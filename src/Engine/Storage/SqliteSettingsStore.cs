@@ -15,9 +15,8 @@ namespace Engine.Storage;
 /// <para>Kinds: a key read with another kind than it was written with yields the caller's default, the same
 /// as a missing key. Nothing is converted, so a float never turns into a truncated int and a text never
 /// parses into a number by accident.</para>
-/// <para>Floats are stored as REAL and come back bit for bit, including -0, infinities and subnormals. NaN
-/// is the exception SQLite cannot hold as REAL (it would store NULL), so a NaN keeps its exact bits in an
-/// integer under the float kind.</para>
+/// <para>Floats are stored as REAL and come back bit for bit, including -0, infinities and subnormals. SQLite
+/// has no REAL NaN, so a NaN keeps its exact bits in an integer under the float kind.</para>
 /// <para>Damage: if the file on open is not a SQLite database or fails <c>PRAGMA quick_check</c>, it is moved
 /// aside with its -wal and -shm files (see <see cref="DamagedFileMovedTo"/>), one error line is logged and a
 /// fresh store starts.</para>
