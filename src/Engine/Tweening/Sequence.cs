@@ -18,6 +18,7 @@ public sealed class Sequence : Tween
     // Playback: the pass being played and where its playhead is on the (eased) timeline.
     private int loop;
     private double head;
+    private bool headVisited;
     private bool begun;
 
     internal Sequence() : base(Ease.Linear)
@@ -122,6 +123,7 @@ public sealed class Sequence : Tween
             begun = true;
             loop = 0;
             head = 0.0;
+            headVisited = false;
         }
         if (target > loop)
         {
@@ -131,6 +133,7 @@ public sealed class Sequence : Tween
                 MoveHead(IsBackwardPass(loop) ? 0.0 : duration);
                 if (IsKilled) return;
                 loop++;
+                headVisited = false;
                 ResetChildren();
                 if (LoopType != LoopType.Yoyo)
                 {
@@ -157,6 +160,7 @@ public sealed class Sequence : Tween
         begun = false;
         loop = 0;
         head = 0.0;
+        headVisited = false;
         foreach (var c in callbacks) c.Fired = false;
     }
 
@@ -176,23 +180,32 @@ public sealed class Sequence : Tween
 
     /// <summary>
     /// Moves the playhead to <paramref name="to"/>, stopping at every start, end and callback on the way so that
-    /// things happen in time order. Callbacks fire when passed in the direction of the current pass.
+    /// things happen in time order. At each stop the tweens are rendered first, then the callbacks there fire;
+    /// callbacks fire only when passed in the direction of the current pass.
     /// </summary>
     private void MoveHead(double to)
     {
         var forwardPass = !IsBackwardPass(loop);
-        while (true)
+        if (!headVisited)
         {
-            var next = to > head ? NextStop(head, to) : to < head ? PreviousStop(head, to) : to;
-            var up = next > head;
-            var down = next < head;
-            head = next;
-            RenderChildren(head, down);
-            if (IsKilled) return;
-            if (forwardPass && !down) FireUpTo(head);
-            else if (!forwardPass && !up) FireDownTo(head);
-            if (IsKilled || head == to) return;
+            // The first stop of a pass is where it begins.
+            headVisited = true;
+            Visit(forwardPass, down: !forwardPass);
         }
+        while (!IsKilled && head != to)
+        {
+            var down = to < head;
+            head = down ? PreviousStop(head, to) : NextStop(head, to);
+            Visit(forwardPass, down);
+        }
+    }
+
+    private void Visit(bool forwardPass, bool down)
+    {
+        RenderChildren(head, down);
+        if (IsKilled) return;
+        if (forwardPass && !down) FireUpTo(head);
+        else if (!forwardPass && down) FireDownTo(head);
     }
 
     private double NextStop(double from, double to)
