@@ -298,8 +298,7 @@ public sealed class Sequence : Tween
         if (tween.Loops < 0) throw new ArgumentException("A tween inside a sequence needs a finite number of loops.", nameof(tween));
         for (Tween? s = this; s is not null; s = s.Parent)
             if (ReferenceEquals(s, tween)) throw new ArgumentException("A sequence cannot contain itself.", nameof(tween));
-        tween.Parent = this;
-        tween.System = null;
+        tween.Parent = this; // the tween system drops it from its own list
     }
 
     private void Place(Tween tween, double at)

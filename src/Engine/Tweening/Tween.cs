@@ -30,9 +30,6 @@ public abstract class Tween
 
     internal Tween(Ease defaultEase) => ease = defaultEase;
 
-    /// <summary>The system that drives this tween while it is not inside a sequence.</summary>
-    internal TweenSystem? System { get; set; }
-
     /// <summary>The sequence that owns this tween, or null for a tween that runs on its own.</summary>
     internal Sequence? Parent { get; set; }
 
@@ -103,7 +100,10 @@ public abstract class Tween
         }
     }
 
-    /// <summary>Stops the tween where it is, without completing it; OnKill runs.</summary>
+    /// <summary>
+    /// Stops the tween where it is and runs OnKill; with <paramref name="complete"/>, first jumps to the end as
+    /// <see cref="Complete"/> does. A killed tween inside a sequence is skipped while the sequence plays on.
+    /// </summary>
     public void Kill(bool complete = false)
     {
         if (killed) return;

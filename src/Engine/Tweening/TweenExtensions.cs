@@ -10,6 +10,7 @@ public static class TweenExtensions
         return tween;
     }
 
+    /// <summary>Eases each pass by a standard function (value tweens start with <see cref="Tweens.DefaultEase"/>, sequences linear).</summary>
     public static T SetEase<T>(this T tween, Ease ease) where T : Tween
     {
         tween.SetEaseCore(ease);

@@ -130,7 +130,6 @@ public sealed class TweenSystem : IEngineSystem
 
     internal T Add<T>(T tween) where T : Tween
     {
-        tween.System = this;
         tween.CreatedFrame = host.Time.FrameCount;
         tweens.Add(tween);
         return tween;
