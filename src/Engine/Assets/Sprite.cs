@@ -1,0 +1,21 @@
+namespace Engine.Assets;
+
+/// <summary>A .png image; its pixel size is read from the file header, the pixels are loaded by the drawing backend.</summary>
+public sealed class Sprite : Asset
+{
+    public Sprite(string path, string filePath, int width, int height) : base(path)
+    {
+        FilePath = filePath;
+        Width = width;
+        Height = height;
+    }
+
+    /// <summary>Full path of the image file.</summary>
+    public string FilePath { get; }
+
+    /// <summary>Width in pixels.</summary>
+    public int Width { get; }
+
+    /// <summary>Height in pixels.</summary>
+    public int Height { get; }
+}
