@@ -5,7 +5,10 @@ internal static class ResourcesRootLocator
 {
     public const string FolderName = "resources";
 
-    public static string? Find(string? configured)
+    public static string? Find(string? configured) => Find(configured, [AppContext.BaseDirectory, Directory.GetCurrentDirectory()]);
+
+    /// <summary>The configured folder, else the first "resources" folder in or above one of <paramref name="starts"/>.</summary>
+    public static string? Find(string? configured, IReadOnlyList<string> starts)
     {
         if (!string.IsNullOrWhiteSpace(configured))
         {
@@ -13,7 +16,7 @@ internal static class ResourcesRootLocator
             if (!Directory.Exists(full)) Log.Warning($"Resources: the configured resources folder '{full}' does not exist; every load will miss.");
             return full;
         }
-        foreach (var start in new[] { AppContext.BaseDirectory, Directory.GetCurrentDirectory() })
+        foreach (var start in starts)
         {
             for (var dir = new DirectoryInfo(start); dir is not null; dir = dir.Parent)
             {
@@ -21,7 +24,7 @@ internal static class ResourcesRootLocator
                 if (Directory.Exists(candidate)) return candidate;
             }
         }
-        Log.Warning($"Resources: no '{FolderName}' folder next to {AppContext.BaseDirectory} or above it; every load will miss.");
+        Log.Warning($"Resources: no '{FolderName}' folder in or above {string.Join(" or ", starts)}; every load will miss.");
         return null;
     }
 }
