@@ -94,12 +94,12 @@ public class AudioSource : Behaviour
         oneShots.Clear();
     }
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         if (PlayOnAwake && Clip is not null) Play();
     }
 
-    protected internal override void OnDisable() => Stop();
+    protected override void OnDisable() => Stop();
 
     private void StopMain()
     {

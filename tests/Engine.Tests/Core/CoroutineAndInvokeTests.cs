@@ -17,7 +17,7 @@ public class CoroutineAndInvokeTests : IDisposable
         public int Pings;
         public int Pongs;
 
-        protected internal override void Update()
+        protected override void Update()
         {
             if (StartInFirstUpdate is null) return;
             StartCoroutine(StartInFirstUpdate(this));

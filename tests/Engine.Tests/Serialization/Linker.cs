@@ -27,7 +27,7 @@ public sealed class Linker : Behaviour
 
     public int AwakeCount { get; private set; }
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         AwakeCount++;
         ChildWiredAtAwake = Child is not null && Child.Transform.Parent == Transform;

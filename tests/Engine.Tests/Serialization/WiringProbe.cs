@@ -9,7 +9,7 @@ public sealed class WiringProbe : Recorder
 
     public string? TargetAtAwake { get; private set; }
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         TargetAtAwake = Target?.Name ?? "(none)";
         base.Awake();

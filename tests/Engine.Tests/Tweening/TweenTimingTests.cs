@@ -17,7 +17,7 @@ public class TweenTimingTests : IDisposable
         public float Value;
         public Tween? Made;
 
-        protected internal override void Update()
+        protected override void Update()
         {
             Made ??= Tweens.To(() => Value, v => Value = v, 10f, 1f).SetEase(Ease.Linear);
         }
