@@ -274,4 +274,26 @@ public sealed class GameSceneTests
         Assert.True(Order(CanvasNames.GameCanvas) < AdapterController.SkyBackOrder);
         Assert.True(AdapterController.TreeBackOrder < Order(CanvasNames.UICanvas));
     }
+
+    [Fact]
+    public void Nothing_but_an_open_panel_takes_pointer_hits_over_the_board()
+    {
+        using var scene = new GameSceneFixture();
+        var points = new[] { new System.Numerics.Vector2(540, 960), new System.Numerics.Vector2(540, 100), new System.Numerics.Vector2(540, 1850) };
+        foreach (var point in points)
+        {
+            scene.Host.PointerMove(point);
+            scene.Host.Step();
+            Assert.False(EventSystem.IsPointerOverUI(), $"a UI element takes the board's taps at {point}");
+        }
+
+        scene.Registry.ShowUI(PanelNames.PANEL_SHOP);
+        GameTool.ShowTip("a toast", 1.5f);
+        foreach (var point in points)
+        {
+            scene.Host.PointerMove(point);
+            scene.Host.Step();
+            Assert.True(EventSystem.IsPointerOverUI(), $"the open panel lets taps through at {point}");
+        }
+    }
 }
