@@ -24,6 +24,7 @@ public sealed class TestGame : IDisposable
             Clock = clock,
             LocalTime = new ManualLocalTime(localStart ?? DefaultStart, clock),
             RandomSeed = seed,
+            ResourcesRoot = RepoPaths.Resources,
         });
         Store = store ?? new MemorySettingsStore();
         Host.SetService(Store);
