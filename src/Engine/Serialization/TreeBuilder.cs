@@ -133,7 +133,7 @@ internal sealed class TreeBuilder
         GameObject template;
         try
         {
-            template = store.LoadTemplate(path.GetString()!, (scope.File, prefabPlace))!;
+            template = store.LoadTemplate(path.GetString()!, (scope.File, prefabPlace), toCopy: true)!;
         }
         catch (SceneFormatException inner) when (inner.File != scope.File || inner.Place != prefabPlace)
         {
