@@ -45,6 +45,36 @@ public class SceneRoundTripTests : IDisposable
         Assert.Equal(text, SceneWriter.WritePrefab(copy));
     }
 
+    [Fact]
+    public void References_to_same_named_siblings_and_switched_off_parts_survive_the_trip()
+    {
+        using var source = new HeadlessHost();
+        var list = new GameObject("list");
+        var items = Enumerable.Range(0, 3).Select(_ => new GameObject("item")).ToArray();
+        foreach (var item in items) item.Transform.SetParent(list.Transform, worldPositionStays: false);
+        items[1].SetActive(false);
+        var linker = list.AddComponent<Linker>();
+        linker.Child = items[2];
+        linker.Items = [items[1], items[0]];
+        linker.Partner = linker;
+        linker.Enabled = false;
+        var text = SceneWriter.WriteScene("List", [list]);
+
+        using var resources = new TempResources();
+        resources.Write("Scenes/List.json", text);
+        using var host = new HeadlessHost(new HostOptions { ResourcesRoot = resources.Root });
+        SceneLoader.Load(host, "Scenes/List");
+
+        var loaded = host.ActiveScene.RootObjects.Single();
+        var copies = loaded.Transform.Children.Select(c => c.GameObject).ToArray();
+        var back = loaded.GetComponent<Linker>()!;
+        Assert.Equal([true, false, true], copies.Select(c => c.ActiveSelf));
+        Assert.Same(copies[2], back.Child);
+        Assert.Equal([copies[1], copies[0]], back.Items);
+        Assert.Same(back, back.Partner);
+        Assert.False(back.Enabled);
+    }
+
     /// <summary>Names, own active flags and component types, depth first.</summary>
     private static List<string> Outline(IEnumerable<GameObject> roots)
     {
