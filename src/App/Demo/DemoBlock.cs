@@ -1,0 +1,29 @@
+using Engine;
+
+namespace App.Demo;
+
+/// <summary>A coloured rectangle of the demo scene; a tappable one switches to its second colour on each tap.</summary>
+public sealed class DemoBlock : Behaviour
+{
+    /// <summary>Placement on the 1080 x 1920 reference canvas.</summary>
+    public Rect Area { get; set; }
+
+    public Color Color { get; set; } = Color.White;
+
+    /// <summary>Shown after an odd number of taps when <see cref="Tappable"/>.</summary>
+    public Color TappedColor { get; set; } = Color.White;
+
+    public bool Tappable { get; set; }
+
+    public int Taps { get; private set; }
+
+    /// <summary>The colour drawn now.</summary>
+    public Color CurrentColor => Taps % 2 == 1 ? TappedColor : Color;
+
+    protected override void Update()
+    {
+        if (!Tappable || !Input.GetMouseButtonDown(0)) return;
+        var layout = ReferenceLayout.For(Screen.Width, Screen.Height);
+        if (Area.Contains(layout.ToReference(Input.MousePosition))) Taps++;
+    }
+}

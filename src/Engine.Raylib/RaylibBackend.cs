@@ -1,0 +1,100 @@
+using System.Diagnostics;
+
+namespace Engine.Raylib;
+
+/// <summary>
+/// The desktop backend of one host: the window, its input, the renderer and the audio device. Each frame it queues
+/// the window's input, gives the host the window size, ticks the host (the whole engine frame), then draws the
+/// scenes and presents. raylib paces the loop to the target frame rate.
+/// </summary>
+public sealed class RaylibBackend : IDisposable
+{
+    private readonly GameHost host;
+    private readonly long openedAt;
+
+    private RaylibBackend(GameHost host, RaylibWindow window, long openedAt)
+    {
+        this.host = host;
+        this.openedAt = openedAt;
+        Window = window;
+        Input = new RaylibInput();
+        Renderer = new RaylibRenderer();
+        Audio = new RaylibAudioDevice(host.Clock);
+        host.SetService(Audio);
+        host.SetService(Renderer.Fonts);
+        host.SetScreenSize(window.Width, window.Height);
+    }
+
+    public RaylibWindow Window { get; }
+
+    public RaylibInput Input { get; }
+
+    public RaylibRenderer Renderer { get; }
+
+    public RaylibAudioDevice Audio { get; }
+
+    /// <summary>What draws each frame; replace it to draw something else.</summary>
+    public ISceneDrawer? Drawer { get; set; }
+
+    /// <summary>The colour behind everything (and in the letterbox bars).</summary>
+    public Color Background { get; set; } = Color.Black;
+
+    public int FramesRun { get; private set; }
+
+    /// <summary>Seconds from <see cref="Open"/> until the first frame was presented; null before it.</summary>
+    public double? FirstFrameSeconds { get; private set; }
+
+    /// <summary>Whether the last screenshot asked for was written.</summary>
+    public bool ScreenshotWritten { get; private set; }
+
+    /// <summary>
+    /// Opens the window for <paramref name="host"/>. Check <see cref="DisplayCheck"/> first: without a display
+    /// raylib ends the process.
+    /// </summary>
+    public static RaylibBackend Open(GameHost host, WindowSettings? settings = null)
+    {
+        var start = Stopwatch.GetTimestamp();
+        var window = RaylibWindow.Open(settings);
+        return new RaylibBackend(host, window, start);
+    }
+
+    /// <summary>Runs frames until the window closes or the frame count is reached.</summary>
+    public void Run(FrameRunOptions? options = null)
+    {
+        options ??= new FrameRunOptions();
+        var closed = false;
+        while (options.Frames is not { } n || FramesRun < n)
+        {
+            if (Window.CloseRequested)
+            {
+                closed = true;
+                break;
+            }
+            var last = options.Frames is { } total && FramesRun == total - 1;
+            RunFrame(last ? options.ScreenshotPath : null);
+        }
+        // A closed window still leaves the requested picture, of the last frame drawn before closing.
+        if (closed && options.ScreenshotPath is { } path && !ScreenshotWritten) RunFrame(path);
+    }
+
+    /// <summary>One frame: input, engine frame, drawing, optional screenshot, present.</summary>
+    public void RunFrame(string? screenshotPath = null)
+    {
+        Input.Pump(host.Input);
+        host.SetScreenSize(Window.Width, Window.Height);
+        host.Tick();
+        Renderer.BeginFrame(Background);
+        Drawer?.Draw(host, Renderer);
+        if (screenshotPath is not null) ScreenshotWritten = ScreenCapture.SavePng(screenshotPath);
+        Renderer.EndFrame();
+        FramesRun++;
+        FirstFrameSeconds ??= Stopwatch.GetElapsedTime(openedAt).TotalSeconds;
+    }
+
+    public void Dispose()
+    {
+        Audio.Dispose();
+        Renderer.Dispose();
+        Window.Dispose();
+    }
+}
