@@ -2,7 +2,7 @@ using Engine;
 
 namespace App.Demo;
 
-/// <summary>A coloured rectangle of the demo scene; a tappable one switches to its second colour on each tap.</summary>
+/// <summary>A coloured rectangle of the demo scene; a tappable one shows its second colour once tapped.</summary>
 public sealed class DemoBlock : Behaviour
 {
     /// <summary>Placement on the 1080 x 1920 reference canvas.</summary>
@@ -10,7 +10,7 @@ public sealed class DemoBlock : Behaviour
 
     public Color Color { get; set; } = Color.White;
 
-    /// <summary>Shown after an odd number of taps when <see cref="Tappable"/>.</summary>
+    /// <summary>Shown once tapped, when <see cref="Tappable"/>.</summary>
     public Color TappedColor { get; set; } = Color.White;
 
     public bool Tappable { get; set; }
@@ -18,7 +18,7 @@ public sealed class DemoBlock : Behaviour
     public int Taps { get; private set; }
 
     /// <summary>The colour drawn now.</summary>
-    public Color CurrentColor => Taps % 2 == 1 ? TappedColor : Color;
+    public Color CurrentColor => Taps > 0 ? TappedColor : Color;
 
     protected override void Update()
     {
