@@ -49,7 +49,7 @@ public sealed class InputState
         pressed.Clear();
         PointerPressedThisFrame = PointerReleasedThisFrame = false;
         ScrollThisFrame = 0f;
-        var text = new System.Text.StringBuilder();
+        System.Text.StringBuilder? text = null;
         foreach (var e in frameEvents)
         {
             switch (e.Type)
@@ -79,10 +79,10 @@ public sealed class InputState
                     held.Remove(e.Key);
                     break;
                 case InputEventType.Text:
-                    text.Append(e.Character);
+                    (text ??= new System.Text.StringBuilder()).Append(e.Character);
                     break;
             }
         }
-        TextThisFrame = text.ToString();
+        TextThisFrame = text?.ToString() ?? string.Empty;
     }
 }
