@@ -40,6 +40,29 @@ public sealed class WindowTests : IDisposable
         var red = Layout.ToScreen(DemoScene.RedArea);
         AssertColourAt(shot, new Vector2(red.X + 1, red.Y + 1), DemoScene.Red);
         AssertColourAt(shot, new Vector2(red.X - 2, red.Y + 1), DemoScene.Background);
+        AssertSpriteDrawn(shot);
+    }
+
+    /// <summary>The coin picture is drawn 1:1 at this window size: its opaque pixels must reappear unchanged.</summary>
+    private static void AssertSpriteDrawn(Screenshot shot)
+    {
+        var file = Path.Combine(ResourceFolder.Find() ?? throw new InvalidOperationException("no resources folder"), DemoScene.SpriteResource);
+        using var source = SkiaSharp.SKBitmap.Decode(file);
+        var area = Layout.ToScreen(DemoScene.SpriteArea);
+        Assert.Equal((source.Width, source.Height), ((int)area.Width, (int)area.Height));
+        var compared = 0;
+        for (var y = 8; y < source.Height; y += 8)
+            for (var x = 8; x < source.Width; x += 8)
+            {
+                var expected = source.GetPixel(x, y);
+                if (expected.Alpha != 255) continue;
+                var actual = shot.At(area.X + x, area.Y + y);
+                Assert.True(
+                    Screenshot.Near(actual, Color.FromBytes(expected.Red, expected.Green, expected.Blue), 10),
+                    $"sprite pixel ({x}, {y}) is {actual} on screen, {expected} in the file");
+                compared++;
+            }
+        Assert.True(compared > 20, $"only {compared} opaque pixels compared");
     }
 
     [SkippableFact]

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Raylib;
 
 namespace App.Demo;
 
@@ -17,6 +18,9 @@ public sealed class DemoBlock : Behaviour
 
     public int Taps { get; private set; }
 
+    /// <summary>Played on each tap when set.</summary>
+    public string? TapClipFile { get; set; }
+
     /// <summary>The colour drawn now.</summary>
     public Color CurrentColor => Taps > 0 ? TappedColor : Color;
 
@@ -24,6 +28,8 @@ public sealed class DemoBlock : Behaviour
     {
         if (!Tappable || !Input.GetMouseButtonDown(0)) return;
         var layout = ReferenceLayout.For(Screen.Width, Screen.Height);
-        if (Area.Contains(layout.ToReference(Input.MousePosition))) Taps++;
+        if (!Area.Contains(layout.ToReference(Input.MousePosition))) return;
+        Taps++;
+        if (TapClipFile is not null) GameHost.Current.GetService<RaylibAudioDevice>()?.Play(TapClipFile, 0.8f);
     }
 }

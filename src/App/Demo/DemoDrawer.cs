@@ -30,6 +30,9 @@ public sealed class DemoDrawer : ISceneDrawer
                 case DemoBlock block:
                     renderer.FillRect(layout.ToScreen(block.Area), block.CurrentColor);
                     break;
+                case DemoSprite sprite:
+                    renderer.DrawTexture(sprite.FilePath, layout.ToScreen(sprite.Area), sprite.Tint);
+                    break;
                 case DemoDisc d:
                     DrawDisc(d, layout, renderer);
                     break;

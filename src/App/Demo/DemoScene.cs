@@ -33,11 +33,19 @@ public static class DemoScene
     /// <summary>The font of the text line, under the resources folder.</summary>
     public const string FontResource = "Fonts/DejaVuSans.ttf";
 
+    /// <summary>The picture beside the disc, under the resources folder.</summary>
+    public const string SpriteResource = "Images/img_coin.png";
+    public static readonly Rect SpriteArea = new(780, 1200, 192, 192);
+
+    /// <summary>The clip a tap on the green block plays (silent without an audio device).</summary>
+    public const string TapClipResource = "AudioEffect/coin.wav";
+
     /// <summary>Replaces the host's active scene with the demo.</summary>
     public static Scene Load(GameHost host, string? resourcesRoot)
     {
         host.MakeCurrent();
-        var fontFile = resourcesRoot is null ? FontResource : Path.Combine(resourcesRoot, FontResource);
+        string Resource(string relative) => resourcesRoot is null ? relative : Path.Combine(resourcesRoot, relative);
+        var fontFile = Resource(FontResource);
         return host.ReplaceScene(SceneName, _ =>
             host.BuildTree(() =>
             {
@@ -47,12 +55,17 @@ public static class DemoScene
                 var green = Block(root, "Green", GreenArea, Green);
                 green.Tappable = true;
                 green.TappedColor = Orange;
+                green.TapClipFile = Resource(TapClipResource);
                 Block(root, "Blue", BlueArea, Blue);
 
                 var disc = Child(root, "Disc").AddComponent<DemoDisc>();
                 disc.Center = DiscCenter;
                 disc.Radius = DiscRadius;
                 disc.Color = Yellow;
+
+                var sprite = Child(root, "Coin").AddComponent<DemoSprite>();
+                sprite.FilePath = Resource(SpriteResource);
+                sprite.Area = SpriteArea;
 
                 var label = Child(root, "Label").AddComponent<DemoLabel>();
                 label.Text = Text;
