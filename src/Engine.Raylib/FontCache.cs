@@ -2,14 +2,25 @@ using Engine.Assets;
 
 namespace Engine.Raylib;
 
-/// <summary>Font faces, loaded once per TrueType file and kept until the window closes.</summary>
+/// <summary>
+/// Font faces, loaded once per TrueType file and kept until the window closes. A text without a font of its own
+/// uses <see cref="DefaultFontPath"/>; without that file, raylib's small built-in font.
+/// </summary>
 public sealed class FontCache : IDisposable
 {
     private readonly Dictionary<string, FontFace> faces = new(StringComparer.Ordinal);
 
+    /// <param name="defaultFontPath">The TrueType file for texts that name no font.</param>
+    public FontCache(string? defaultFontPath = null) => DefaultFontPath = defaultFontPath ?? string.Empty;
+
+    public string DefaultFontPath { get; }
+
     public int Count => faces.Count;
 
-    public FontFace Get(Font font) => Get(font.FilePath);
+    /// <summary>Sum of the faces' atlas rebuilds; changes when any face learnt new characters.</summary>
+    public int Version { get; private set; }
+
+    public FontFace Get(Font? font) => Get(font?.FilePath ?? DefaultFontPath);
 
     public FontFace Get(string filePath)
     {
@@ -21,10 +32,28 @@ public sealed class FontCache : IDisposable
         return face;
     }
 
-    /// <summary>Adds characters that last frame's text lacked; between frames, never while a batch is open.</summary>
-    internal void RefreshAtlases()
+    /// <summary>Whether some text asked for characters that an atlas lacks.</summary>
+    public bool HasMissingCharacters
     {
-        foreach (var face in faces.Values) face.RefreshIfNeeded();
+        get
+        {
+            foreach (var face in faces.Values)
+                if (face.HasMissingCharacters) return true;
+            return false;
+        }
+    }
+
+    /// <summary>Adds characters that text asked for and the atlases lack; between frames, never while a batch is open.</summary>
+    public void RefreshAtlases()
+    {
+        var changed = false;
+        foreach (var face in faces.Values)
+        {
+            if (!face.HasMissingCharacters) continue;
+            face.RefreshIfNeeded();
+            changed = true;
+        }
+        if (changed) Version++;
     }
 
     public void Dispose()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Rendering;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
@@ -27,6 +28,15 @@ public sealed class FontFace : IDisposable
     }
 
     public string FilePath { get; }
+
+    /// <summary>Ascender and descender of the file (a typical face's when it cannot be read).</summary>
+    public TrueTypeVerticalMetrics Vertical { get; private set; } = TrueTypeVerticalMetrics.Fallback;
+
+    /// <summary>Counts atlas rebuilds: advances of characters first seen since then have changed.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>Whether text asked for characters the atlases lack (they are added before the next frame).</summary>
+    public bool HasMissingCharacters => missingCodepoints;
 
     /// <summary>False when the file could not be read: raylib's small built-in font draws instead.</summary>
     public bool Loaded { get; private set; }
@@ -60,12 +70,16 @@ public sealed class FontFace : IDisposable
     }
 
     /// <summary>
-    /// Draws <paramref name="character"/> so that its ink fills <paramref name="inkBox"/> (as laid out from
-    /// <see cref="Measure"/>), with one colour per corner: top-left, bottom-left, bottom-right, top-right.
+    /// Draws <paramref name="character"/> into its layout cell: <paramref name="cell"/> holds the cell's corners on
+    /// the screen (bottom-left, top-left, top-right, bottom-right), as a text laid out with this face's metrics at
+    /// <paramref name="size"/> pixels put them. The ink sits in the cell as the font places it; corners moved or
+    /// recoloured by a mesh effect carry the ink and its colours along.
     /// </summary>
-    internal void DrawGlyph(char character, float size, Rect inkBox, ReadOnlySpan<Color> corners)
+    internal void DrawGlyph(char character, float size, ReadOnlySpan<DrawVertex> cell)
     {
-        if (char.IsWhiteSpace(character)) return;
+        if (char.IsWhiteSpace(character) || size <= 0f) return;
+        var ink = Measure(character, size);
+        if (ink.Width <= 0f || ink.Height <= 0f) return;
         var atlas = PickAtlas(size);
         if (!TryGlyph(atlas, character, out var index)) return;
         var font = atlases[atlas];
@@ -75,26 +89,28 @@ public sealed class FontFace : IDisposable
             rec = font.Recs[index];
         }
         if (rec.Width <= 0 || rec.Height <= 0) return;
+
         // The atlas keeps a few pixels of padding around each glyph: draw them too so bilinear edges fade out.
         var pad = font.GlyphPadding;
-        var sx = inkBox.Width / rec.Width;
-        var sy = inkBox.Height / rec.Height;
+        var padX = pad * ink.Width / rec.Width;
+        var padY = pad * ink.Height / rec.Height;
         var tw = (float)font.Texture.Width;
         var th = (float)font.Texture.Height;
         var u0 = (rec.X - pad) / tw;
         var v0 = (rec.Y - pad) / th;
         var u1 = (rec.X + rec.Width + pad) / tw;
         var v1 = (rec.Y + rec.Height + pad) / th;
-        var x0 = inkBox.X - pad * sx;
-        var y0 = inkBox.Y - pad * sy;
-        var x1 = inkBox.X + inkBox.Width + pad * sx;
-        var y1 = inkBox.Y + inkBox.Height + pad * sy;
-        Span<DrawVertex> quad = stackalloc DrawVertex[4];
-        quad[0] = new DrawVertex(new Vector2(x0, y0), new Vector2(u0, v0), corners[0]);
-        quad[1] = new DrawVertex(new Vector2(x0, y1), new Vector2(u0, v1), corners[1]);
-        quad[2] = new DrawVertex(new Vector2(x1, y1), new Vector2(u1, v1), corners[2]);
-        quad[3] = new DrawVertex(new Vector2(x1, y0), new Vector2(u1, v0), corners[3]);
-        RaylibRenderer.EmitQuad(font.Texture.Id, quad);
+        var left = ink.OffsetX - padX;
+        var top = ink.OffsetY - padY;
+        var right = ink.OffsetX + ink.Width + padX;
+        var bottom = ink.OffsetY + ink.Height + padY;
+
+        var frame = new GlyphCell(cell, ink.Advance, size * (Vertical.AscentFraction + Vertical.DescentFraction));
+        var tl = frame.At(left, top, u0, v0);
+        var bl = frame.At(left, bottom, u0, v1);
+        var br = frame.At(right, bottom, u1, v1);
+        var tr = frame.At(right, top, u1, v0);
+        RlglBatch.Quad(font.Texture.Id, tl, bl, br, tr);
     }
 
     /// <summary>Rebuilds the atlases when text asked for characters they lack; call between frames.</summary>
@@ -104,6 +120,7 @@ public sealed class FontFace : IDisposable
         missingCodepoints = false;
         Unload();
         Load();
+        Version++;
     }
 
     private int PickAtlas(float size)
@@ -125,6 +142,7 @@ public sealed class FontFace : IDisposable
     {
         var points = codepoints.ToArray();
         Loaded = File.Exists(FilePath);
+        if (Loaded && TrueTypeVerticalMetrics.TryRead(FilePath, out var vertical)) Vertical = vertical;
         for (var i = 0; i < AtlasSizes.Length && Loaded; i++)
         {
             var font = RL.LoadFontEx(FilePath, AtlasSizes[i], points, points.Length);

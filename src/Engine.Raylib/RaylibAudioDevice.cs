@@ -1,3 +1,5 @@
+using Engine.Assets;
+using Engine.Audio;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
@@ -8,13 +10,14 @@ namespace Engine.Raylib;
 /// aliases of the same samples. Without an audio device (typical under Xvfb or in CI) nothing is heard and nothing
 /// fails: a voice then reports playing for its clip's length on the host's clock, just as when it is heard.
 /// </summary>
-public sealed class RaylibAudioDevice : IDisposable
+public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 {
     private const int MaxVoicesPerClip = 8;
 
     private readonly IClock clock;
-    private readonly Dictionary<string, Clip?> clips = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, ClipSamples?> clips = new(StringComparer.Ordinal);
     private readonly Dictionary<int, Voice> voices = new();
+    private readonly List<int> finished = new();
     private int nextVoice = 1;
     private bool disposed;
 
@@ -31,59 +34,78 @@ public sealed class RaylibAudioDevice : IDisposable
     /// <summary>True when sound is really heard.</summary>
     public bool HasDevice { get; }
 
-    /// <summary>Length in seconds of the clip in <paramref name="filePath"/>; 0 when it cannot be read.</summary>
-    public float ClipLength(string filePath) => GetClip(filePath)?.Length ?? 0f;
+    /// <summary>Voices started and not yet stopped or found finished.</summary>
+    public int VoiceCount => voices.Count;
 
-    /// <summary>Starts <paramref name="filePath"/> at <paramref name="volume"/> (0..1); <see cref="AudioVoice.None"/> when it cannot be read.</summary>
-    public AudioVoice Play(string filePath, float volume)
+    public int Play(AudioClip clip, float volume, bool loop)
     {
-        var clip = GetClip(filePath);
-        if (clip is null) return AudioVoice.None;
+        if (disposed) return 0;
+        var samples = GetSamples(clip.FilePath);
+        if (samples is null) return 0;
         Forget();
-        var voice = new Voice(clip, clock.Now + clip.Length);
-        if (HasDevice && clip.TakeSound() is { } sound)
-        {
-            RL.SetSoundVolume(sound, Math.Clamp(volume, 0f, 1f));
-            RL.PlaySound(sound);
-            voice.Sound = sound;
-        }
+        var length = clip.Length > 0f ? clip.Length : samples.Length;
         var id = nextVoice++;
+        var voice = new Voice(samples, clock.Now, length, loop);
+        if (HasDevice && samples.Take(id) is { } slot)
+        {
+            voice.Slot = slot;
+            RL.SetSoundVolume(slot.Sound, Math.Clamp(volume, 0f, 1f));
+            RL.PlaySound(slot.Sound);
+        }
         voices[id] = voice;
-        return new AudioVoice(id);
+        return id;
     }
 
-    public void Stop(AudioVoice handle)
+    public void Stop(int handle)
     {
-        if (!voices.Remove(handle.Id, out var voice)) return;
-        if (voice.Sound is { } sound) RL.StopSound(sound);
+        if (!voices.Remove(handle, out var voice)) return;
+        if (voice.Owns(handle)) RL.StopSound(voice.Slot!.Sound);
+        voice.Release(handle);
     }
 
-    public bool IsPlaying(AudioVoice handle)
+    public bool IsPlaying(int handle)
     {
-        if (!voices.TryGetValue(handle.Id, out var voice)) return false;
-        if (voice.Sound is { } sound) return RL.IsSoundPlaying(sound);
-        return clock.Now < voice.EndsAt;
+        if (!voices.TryGetValue(handle, out var voice)) return false;
+        if (voice.Loop) return true;
+        if (voice.Owns(handle)) return RL.IsSoundPlaying(voice.Slot!.Sound);
+        return voice.Slot is null && clock.Now < voice.StartedAt + voice.Length;
+    }
+
+    public void SetVolume(int handle, float volume)
+    {
+        if (voices.TryGetValue(handle, out var voice) && voice.Owns(handle))
+            RL.SetSoundVolume(voice.Slot!.Sound, Math.Clamp(volume, 0f, 1f));
+    }
+
+    /// <summary>Once a frame: restarts looping voices whose samples ran out (raylib sounds do not loop themselves).</summary>
+    public void Update()
+    {
+        if (!HasDevice || disposed) return;
+        foreach (var (id, voice) in voices)
+            if (voice.Loop && voice.Owns(id) && !RL.IsSoundPlaying(voice.Slot!.Sound)) RL.PlaySound(voice.Slot.Sound);
     }
 
     /// <summary>Drops finished voices so the table stays small.</summary>
     private void Forget()
     {
         if (voices.Count < 64) return;
-        foreach (var id in voices.Keys.ToArray())
-            if (!IsPlaying(new AudioVoice(id))) voices.Remove(id);
+        finished.Clear();
+        foreach (var id in voices.Keys)
+            if (!IsPlaying(id)) finished.Add(id);
+        foreach (var id in finished) Stop(id);
     }
 
-    private Clip? GetClip(string filePath)
+    private ClipSamples? GetSamples(string filePath)
     {
         if (clips.TryGetValue(filePath, out var cached)) return cached;
-        Clip? clip = null;
+        ClipSamples? samples = null;
         if (File.Exists(filePath))
         {
             // Decoding needs no device, so the length is known even when the game runs silent.
             var wave = RL.LoadWave(filePath);
             if (RL.IsWaveValid(wave) && wave.SampleRate > 0)
             {
-                // raylib 5 counts frames (one sample per channel) in this field.
+                // raylib counts frames (one sample per channel) in this field.
                 var length = wave.SampleCount / (float)wave.SampleRate;
                 Sound? sound = null;
                 if (HasDevice)
@@ -91,13 +113,13 @@ public sealed class RaylibAudioDevice : IDisposable
                     var s = RL.LoadSoundFromWave(wave);
                     if (RL.IsSoundValid(s)) sound = s;
                 }
-                clip = new Clip(length, sound);
+                samples = new ClipSamples(length, sound);
             }
             RL.UnloadWave(wave);
         }
-        if (clip is null) Log.Warning($"audio: clip could not be loaded: {filePath}");
-        clips[filePath] = clip;
-        return clip;
+        if (samples is null) Log.Warning($"audio: clip could not be loaded: {filePath}");
+        clips[filePath] = samples;
+        return samples;
     }
 
     /// <summary>Idempotent: the host disposes its services and the backend disposes it too.</summary>
@@ -111,37 +133,60 @@ public sealed class RaylibAudioDevice : IDisposable
         if (HasDevice) RL.CloseAudioDevice();
     }
 
-    private sealed class Voice(Clip clip, double endsAt)
+    private sealed class Voice(ClipSamples samples, double startedAt, float length, bool loop)
     {
-        public Clip Clip { get; } = clip;
-        public double EndsAt { get; } = endsAt;
-        public Sound? Sound { get; set; }
+        public ClipSamples Samples { get; } = samples;
+        public double StartedAt { get; } = startedAt;
+        public float Length { get; } = length;
+        public bool Loop { get; } = loop;
+        public SoundSlot? Slot { get; set; }
+
+        /// <summary>Whether the slot still plays this voice (a finished slot is handed to later voices).</summary>
+        public bool Owns(int id) => Slot is not null && Slot.Owner == id;
+
+        public void Release(int id)
+        {
+            if (Owns(id)) Slot!.Owner = 0;
+        }
     }
 
-    private sealed class Clip(float length, Sound? source)
+    /// <summary>One playable copy of a clip's samples and the voice that plays it now.</summary>
+    private sealed class SoundSlot(Sound sound, bool alias)
     {
-        private readonly List<Sound> aliases = new();
+        public Sound Sound { get; } = sound;
+        public bool IsAlias { get; } = alias;
+        public int Owner { get; set; }
+    }
+
+    private sealed class ClipSamples(float length, Sound? source)
+    {
+        private readonly List<SoundSlot> slots = source is { } main ? new() { new SoundSlot(main, alias: false) } : new();
 
         public float Length { get; } = length;
 
-        /// <summary>A sound of this clip that is not playing now, or null when all are busy.</summary>
-        public Sound? TakeSound()
+        /// <summary>A slot that is free or has finished playing, given to <paramref name="voice"/>; null when all are busy.</summary>
+        public SoundSlot? Take(int voice)
         {
-            if (source is not { } main) return null;
-            if (!RL.IsSoundPlaying(main)) return main;
-            foreach (var alias in aliases)
-                if (!RL.IsSoundPlaying(alias)) return alias;
-            if (aliases.Count >= MaxVoicesPerClip - 1) return null;
-            var extra = RL.LoadSoundAlias(main);
-            aliases.Add(extra);
+            if (slots.Count == 0) return null;
+            foreach (var slot in slots)
+            {
+                if (slot.Owner != 0 && RL.IsSoundPlaying(slot.Sound)) continue;
+                slot.Owner = voice;
+                return slot;
+            }
+            if (slots.Count >= MaxVoicesPerClip) return null;
+            var extra = new SoundSlot(RL.LoadSoundAlias(slots[0].Sound), alias: true) { Owner = voice };
+            slots.Add(extra);
             return extra;
         }
 
         public void Unload()
         {
-            foreach (var alias in aliases) RL.UnloadSoundAlias(alias);
-            aliases.Clear();
-            if (source is { } main) RL.UnloadSound(main);
+            foreach (var slot in slots)
+                if (slot.IsAlias) RL.UnloadSoundAlias(slot.Sound);
+            foreach (var slot in slots)
+                if (!slot.IsAlias) RL.UnloadSound(slot.Sound);
+            slots.Clear();
         }
     }
 }

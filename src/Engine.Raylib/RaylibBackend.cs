@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Engine.Audio;
 
 namespace Engine.Raylib;
 
@@ -21,6 +22,7 @@ public sealed class RaylibBackend : IDisposable
         Renderer = new RaylibRenderer();
         Audio = new RaylibAudioDevice(host.Clock);
         host.SetService(Audio);
+        host.SetService<IAudioDevice>(Audio);
         host.SetService(Renderer.Fonts);
         host.SetScreenSize(window.Width, window.Height);
     }
@@ -83,6 +85,7 @@ public sealed class RaylibBackend : IDisposable
         Input.Pump(host.Input);
         host.SetScreenSize(Window.Width, Window.Height);
         host.Tick();
+        Audio.Update();
         Renderer.BeginFrame(Background);
         Drawer?.Draw(host, Renderer);
         if (screenshotPath is not null) ScreenshotWritten = ScreenCapture.SavePng(screenshotPath);
