@@ -1,29 +1,32 @@
 using System.Diagnostics;
 using Engine.Audio;
+using Engine.Rendering;
+using Engine.UI;
 
 namespace Engine.Raylib;
 
 /// <summary>
 /// The desktop backend of one host: the window, its input, the renderer and the audio device. Each frame it queues
-/// the window's input, gives the host the window size, ticks the host (the whole engine frame), then draws the
-/// scenes and presents. raylib paces the loop to the target frame rate.
+/// the window's input, gives the host the window size, ticks the host (the whole engine frame), builds the engine's
+/// draw list and draws it, then presents. raylib paces the loop to the target frame rate.
 /// </summary>
 public sealed class RaylibBackend : IDisposable
 {
     private readonly GameHost host;
     private readonly long openedAt;
 
-    private RaylibBackend(GameHost host, RaylibWindow window, long openedAt)
+    private RaylibBackend(GameHost host, RaylibWindow window, long openedAt, string? defaultFontPath)
     {
         this.host = host;
         this.openedAt = openedAt;
         Window = window;
         Input = new RaylibInput();
-        Renderer = new RaylibRenderer();
+        Renderer = new RaylibRenderer(fonts: new FontCache(defaultFontPath));
         Audio = new RaylibAudioDevice(host.Clock);
         host.SetService(Audio);
         host.SetService<IAudioDevice>(Audio);
         host.SetService(Renderer.Fonts);
+        host.SetService<IFontMetrics>(new RaylibFontMetrics(Renderer.Fonts));
         host.SetScreenSize(window.Width, window.Height);
     }
 
@@ -35,9 +38,6 @@ public sealed class RaylibBackend : IDisposable
 
     public RaylibAudioDevice Audio { get; }
 
-    /// <summary>What draws each frame; replace it to draw something else.</summary>
-    public ISceneDrawer? Drawer { get; set; }
-
     /// <summary>The colour behind everything (and in the letterbox bars).</summary>
     public Color Background { get; set; } = Color.Black;
 
@@ -46,18 +46,21 @@ public sealed class RaylibBackend : IDisposable
     /// <summary>Seconds from <see cref="Open"/> until the first frame was presented; null before it.</summary>
     public double? FirstFrameSeconds { get; private set; }
 
+    /// <summary>Where the last frame's time went, for benchmarks and diagnostics.</summary>
+    public FrameTimings LastFrame { get; private set; }
+
     /// <summary>Whether the last screenshot asked for was written.</summary>
     public bool ScreenshotWritten { get; private set; }
 
     /// <summary>
     /// Opens the window for <paramref name="host"/>. Check <see cref="DisplayCheck"/> first: without a display
-    /// raylib ends the process.
+    /// raylib ends the process. Texts that name no font are drawn with <paramref name="defaultFontPath"/>.
     /// </summary>
-    public static RaylibBackend Open(GameHost host, WindowSettings? settings = null)
+    public static RaylibBackend Open(GameHost host, WindowSettings? settings = null, string? defaultFontPath = null)
     {
         var start = Stopwatch.GetTimestamp();
         var window = RaylibWindow.Open(settings);
-        return new RaylibBackend(host, window, start);
+        return new RaylibBackend(host, window, start, defaultFontPath);
     }
 
     /// <summary>Runs frames until the window closes or the frame count is reached.</summary>
@@ -79,19 +82,46 @@ public sealed class RaylibBackend : IDisposable
         if (closed && options.ScreenshotPath is { } path && !ScreenshotWritten) RunFrame(path);
     }
 
-    /// <summary>One frame: input, engine frame, drawing, optional screenshot, present.</summary>
+    /// <summary>One frame: input, engine frame, draw list, drawing, optional screenshot, present.</summary>
     public void RunFrame(string? screenshotPath = null)
     {
+        var start = Stopwatch.GetTimestamp();
         Input.Pump(host.Input);
         host.SetScreenSize(Window.Width, Window.Height);
         host.Tick();
         Audio.Update();
+        var ticked = Stopwatch.GetTimestamp();
+
+        var list = BuildList();
+        var built = Stopwatch.GetTimestamp();
+
         Renderer.BeginFrame(Background);
-        Drawer?.Draw(host, Renderer);
+        Renderer.Draw(list);
+        Renderer.Flush();
+        var drawn = Stopwatch.GetTimestamp();
         if (screenshotPath is not null) ScreenshotWritten = ScreenCapture.SavePng(screenshotPath);
         Renderer.EndFrame();
+        var presented = Stopwatch.GetTimestamp();
+
+        LastFrame = new FrameTimings(
+            Stopwatch.GetElapsedTime(start, ticked).TotalMilliseconds,
+            Stopwatch.GetElapsedTime(ticked, built).TotalMilliseconds,
+            Stopwatch.GetElapsedTime(built, drawn).TotalMilliseconds,
+            Stopwatch.GetElapsedTime(drawn, presented).TotalMilliseconds,
+            list.CommandCount);
         FramesRun++;
         FirstFrameSeconds ??= Stopwatch.GetElapsedTime(openedAt).TotalSeconds;
+    }
+
+    private DrawList BuildList()
+    {
+        var list = DrawListBuilder.Build(host);
+        if (!Renderer.Fonts.HasMissingCharacters) return list;
+        // Text asked for characters the atlases lack: add them, then lay the texts out again with their real
+        // advances before anything is drawn, so a new character never shows one frame out of place.
+        Renderer.Fonts.RefreshAtlases();
+        host.SetService<IFontMetrics>(new RaylibFontMetrics(Renderer.Fonts));
+        return DrawListBuilder.Build(host);
     }
 
     public void Dispose()
