@@ -13,9 +13,12 @@ public sealed class AppProcess : IDisposable
     private readonly StringBuilder errors = new();
     private readonly List<(string Text, TaskCompletionSource Seen)> awaited = new();
 
-    private AppProcess(Process process)
+    private readonly string dataFolder;
+
+    private AppProcess(Process process, string dataFolder)
     {
         this.process = process;
+        this.dataFolder = dataFolder;
         process.OutputDataReceived += (_, e) => Append(output, e.Data);
         process.ErrorDataReceived += (_, e) => Append(errors, e.Data);
         process.BeginOutputReadLine();
@@ -24,7 +27,8 @@ public sealed class AppProcess : IDisposable
 
     /// <summary>
     /// Starts the App with <paramref name="args"/>. <paramref name="display"/> null removes DISPLAY and
-    /// WAYLAND_DISPLAY from its environment; software OpenGL is always asked for.
+    /// WAYLAND_DISPLAY from its environment; software OpenGL is always asked for. Unless the arguments name a data
+    /// folder, the App gets a fresh one of its own, so no test touches the real player's data.
     /// </summary>
     public static AppProcess Start(string? display, params string[] args)
     {
@@ -44,9 +48,11 @@ public sealed class AppProcess : IDisposable
         if (display is null) start.Environment.Remove("DISPLAY");
         else start.Environment["DISPLAY"] = display;
         start.Environment["LIBGL_ALWAYS_SOFTWARE"] = "1";
+        var data = Directory.CreateTempSubdirectory("app-data-").FullName;
+        start.Environment["GEM_DROP_DATA_DIR"] = data;
         var process = Process.Start(start) ?? throw new InvalidOperationException("the App did not start");
         process.StandardInput.Close();
-        return new AppProcess(process);
+        return new AppProcess(process, data);
     }
 
     public static AppRun Run(string? display, params string[] args)
@@ -97,5 +103,12 @@ public sealed class AppProcess : IDisposable
     {
         if (!process.HasExited) process.Kill(entireProcessTree: true);
         process.Dispose();
+        try
+        {
+            Directory.Delete(dataFolder, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
     }
 }

@@ -11,6 +11,7 @@ public sealed partial class X11Client : IDisposable
     private const string LibX11 = "libX11.so.6";
     private const int ButtonPress = 4;
     private const int ButtonRelease = 5;
+    private const int ClientMessage = 33;
     private const long ButtonPressMask = 1L << 2;
     private const long ButtonReleaseMask = 1L << 3;
     private const int XEventSize = 192;
@@ -56,6 +57,39 @@ public sealed partial class X11Client : IDisposable
             }
         }
         XFlush(display);
+    }
+
+    /// <summary>Asks the window to close, as a window manager's close button does (WM_DELETE_WINDOW).</summary>
+    public unsafe void Close(ulong window)
+    {
+        var protocols = XInternAtom(display, "WM_PROTOCOLS", 0);
+        var delete = XInternAtom(display, "WM_DELETE_WINDOW", 0);
+        Span<byte> ev = stackalloc byte[XEventSize];
+        ev.Clear();
+        fixed (byte* p = ev)
+        {
+            // XClientMessageEvent on 64-bit Linux.
+            *(int*)(p + 0) = ClientMessage;
+            *(nint*)(p + 24) = display;
+            *(ulong*)(p + 32) = window;
+            *(ulong*)(p + 40) = protocols;
+            *(int*)(p + 48) = 32;
+            *(long*)(p + 56) = (long)delete;
+            if (XSendEvent(display, window, 0, 0, p) == 0) throw new InvalidOperationException("XSendEvent failed");
+        }
+        XFlush(display);
+    }
+
+    /// <summary>Waits up to <paramref name="timeout"/> for a window titled <paramref name="title"/>; 0 when none shows.</summary>
+    public ulong WaitForWindow(string title, TimeSpan timeout)
+    {
+        var until = DateTime.UtcNow + timeout;
+        while (true)
+        {
+            var window = FindWindow(title);
+            if (window != 0 || DateTime.UtcNow > until) return window;
+            Thread.Sleep(50);
+        }
     }
 
     private ulong Find(ulong window, string title)
@@ -108,4 +142,7 @@ public sealed partial class X11Client : IDisposable
 
     [LibraryImport(LibX11)]
     private static partial int XFlush(nint display);
+
+    [LibraryImport(LibX11, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial ulong XInternAtom(nint display, string name, int onlyIfExists);
 }
