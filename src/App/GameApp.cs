@@ -58,6 +58,7 @@ public static class GameApp
             var font = resources is null ? null : Path.Combine(resources, DefaultFontFile);
             backend = RaylibBackend.Open(host, new WindowSettings(), font);
             backend.Background = Color.Black;
+            backend.FirstFramePresented = () => Log.Info($"{FirstFrameLine} {StartupMilliseconds():F0} ms after the process started");
             LoadFirstScene(host);
             backend.Run(new FrameRunOptions { Frames = options.Frames, ScreenshotPath = options.ScreenshotPath });
             if (options.ScreenshotPath is not null && !backend.ScreenshotWritten) return ScreenshotFailed;
@@ -70,6 +71,16 @@ public static class GameApp
             store.Dispose();
             backend?.Dispose();
         }
+    }
+
+    /// <summary>Start of the log line that reports the start-up time; the start-up benchmark waits for it.</summary>
+    public const string FirstFrameLine = "first frame presented";
+
+    /// <summary>How long the process has run: start-up diagnostics only, never game logic.</summary>
+    private static double StartupMilliseconds()
+    {
+        using var self = System.Diagnostics.Process.GetCurrentProcess();
+        return (DateTime.Now - self.StartTime).TotalMilliseconds;
     }
 
     /// <summary>The scene "Game" when its file exists and loads; otherwise the engine demo, with a line saying why.</summary>

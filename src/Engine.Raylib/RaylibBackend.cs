@@ -49,6 +49,9 @@ public sealed class RaylibBackend : IDisposable
     /// <summary>Where the last frame's time went, for benchmarks and diagnostics.</summary>
     public FrameTimings LastFrame { get; private set; }
 
+    /// <summary>Called once, right after the first frame was presented.</summary>
+    public Action? FirstFramePresented { get; set; }
+
     /// <summary>Whether the last screenshot asked for was written.</summary>
     public bool ScreenshotWritten { get; private set; }
 
@@ -110,7 +113,11 @@ public sealed class RaylibBackend : IDisposable
             Stopwatch.GetElapsedTime(drawn, presented).TotalMilliseconds,
             list.CommandCount);
         FramesRun++;
-        FirstFrameSeconds ??= Stopwatch.GetElapsedTime(openedAt).TotalSeconds;
+        if (FirstFrameSeconds is null)
+        {
+            FirstFrameSeconds = Stopwatch.GetElapsedTime(openedAt).TotalSeconds;
+            FirstFramePresented?.Invoke();
+        }
     }
 
     private DrawList BuildList()
