@@ -120,7 +120,7 @@ public sealed class RaylibInput
         text.Clear();
         for (var codepoint = RL.GetCharPressed(); codepoint != 0; codepoint = RL.GetCharPressed())
         {
-            if (codepoint < 32 || codepoint == 127) continue;
+            if (codepoint < 32 || codepoint == 127 || !System.Text.Rune.IsValid(codepoint)) continue;
             text.Append(char.ConvertFromUtf32(codepoint));
         }
         if (text.Length > 0) input.QueueText(text.ToString());
