@@ -53,6 +53,9 @@ public class GameHost : IDisposable
     public Scene ActiveScene { get; private set; }
     public Scene PersistentScene { get; }
 
+    /// <summary>Frames per second the backend aims for (<see cref="Application.TargetFrameRate"/>); -1 for its own pace.</summary>
+    public int TargetFrameRate { get; set; } = -1;
+
     /// <summary>Bumped on every parent, sibling-order or scene change: a cheap key for caches of drawing order.</summary>
     public int HierarchyVersion { get; internal set; }
 
