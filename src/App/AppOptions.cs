@@ -10,7 +10,7 @@ public sealed record AppOptions
         Usage: App [options]
           --data-dir PATH     folder of the player's data (default: GEM_DROP_DATA_DIR, else XDG data home/gem-drop)
           --settings PATH     settings database file (default: settings.db in the data folder)
-          --frames N          run N frames, then exit
+          --frames N          run N frames, then exit (start-up time reported on standard error)
           --screenshot PATH   write the last frame as a PNG (with --frames: frame N)
           --seed N            seed of the shared random source (default: a fresh one)
           --help              print this text

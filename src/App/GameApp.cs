@@ -58,7 +58,10 @@ public static class GameApp
             var font = resources is null ? null : Path.Combine(resources, DefaultFontFile);
             backend = RaylibBackend.Open(host, new WindowSettings(), font);
             backend.Background = Color.Black;
-            backend.FirstFramePresented = () => Log.Info($"{FirstFrameLine} {StartupMilliseconds():F0} ms after the process started");
+            // Scripted runs (tests, benchmarks) always hear about start-up, even when the game has silenced the log.
+            backend.FirstFramePresented = options.Frames is null
+                ? () => Log.Info($"{FirstFrameLine} {StartupMilliseconds():F0} ms after the process started")
+                : () => Console.Error.WriteLine($"{FirstFrameLine} {StartupMilliseconds():F0} ms after the process started");
             LoadFirstScene(host);
             backend.Run(new FrameRunOptions { Frames = options.Frames, ScreenshotPath = options.ScreenshotPath });
             if (options.ScreenshotPath is not null && !backend.ScreenshotWritten) return ScreenshotFailed;
