@@ -13,6 +13,7 @@ public sealed record AppOptions
           --frames N          run N frames, then exit (start-up time reported on standard error)
           --screenshot PATH   write the last frame as a PNG (with --frames: frame N)
           --seed N            seed of the shared random source (default: a fresh one)
+          --scene NAME        the scene to start in (default: Game; Demo is the engine demo)
           --help              print this text
         """;
 
@@ -21,6 +22,7 @@ public sealed record AppOptions
     public int? Frames { get; init; }
     public string? ScreenshotPath { get; init; }
     public int? Seed { get; init; }
+    public string? Scene { get; init; }
     public bool Help { get; init; }
 
     /// <summary>Parses <paramref name="args"/>; on failure <paramref name="error"/> says what was wrong.</summary>
@@ -45,7 +47,7 @@ public sealed record AppOptions
                 continue;
             }
 
-            if (arg is not ("--data-dir" or "--settings" or "--frames" or "--screenshot" or "--seed"))
+            if (arg is not ("--data-dir" or "--settings" or "--frames" or "--screenshot" or "--seed" or "--scene"))
             {
                 error = $"unknown option: {args[i]}";
                 return false;
@@ -74,6 +76,9 @@ public sealed record AppOptions
                     break;
                 case "--settings":
                     options = options with { SettingsPath = value };
+                    break;
+                case "--scene":
+                    options = options with { Scene = value };
                     break;
                 case "--screenshot":
                     options = options with { ScreenshotPath = value };

@@ -62,7 +62,7 @@ public static class GameApp
             backend.FirstFramePresented = options.Frames is null
                 ? () => Log.Info($"{FirstFrameLine} {StartupMilliseconds():F0} ms after the process started")
                 : () => Console.Error.WriteLine($"{FirstFrameLine} {StartupMilliseconds():F0} ms after the process started");
-            LoadFirstScene(host);
+            LoadFirstScene(host, options.Scene ?? GameSceneName);
             backend.Run(new FrameRunOptions { Frames = options.Frames, ScreenshotPath = options.ScreenshotPath });
             if (options.ScreenshotPath is not null && !backend.ScreenshotWritten) return ScreenshotFailed;
             return 0;
@@ -86,16 +86,20 @@ public static class GameApp
         return (DateTime.Now - self.StartTime).TotalMilliseconds;
     }
 
-    /// <summary>The scene "Game" when its file exists and loads; otherwise the engine demo, with a line saying why.</summary>
-    public static string LoadFirstScene(GameHost host)
+    /// <summary>
+    /// The scene <paramref name="name"/> when its file exists and loads; otherwise the engine demo, with a line
+    /// saying why. The name "Demo" asks for the demo itself.
+    /// </summary>
+    public static string LoadFirstScene(GameHost host, string name)
     {
         host.MakeCurrent();
+        if (name == DemoScene.SceneName) return DemoScene.Load(host).Name;
         LoadGameAssembly();
-        var path = SceneManager.ResourcePathOf(GameSceneName);
+        var path = SceneManager.ResourcePathOf(name);
         var root = AssetStore.For(host).Root;
         if (root is null || !File.Exists(Path.Combine(root, path + ".json")))
         {
-            Log.Info($"no scene \"{GameSceneName}\" in the resources: showing the engine demo");
+            Log.Info($"no scene \"{name}\" in the resources: showing the engine demo");
             return DemoScene.Load(host).Name;
         }
         try
@@ -104,7 +108,7 @@ public static class GameApp
         }
         catch (SceneFormatException e)
         {
-            Log.Error($"the scene \"{GameSceneName}\" cannot be loaded, showing the engine demo instead: {e.Message}");
+            Log.Error($"the scene \"{name}\" cannot be loaded, showing the engine demo instead: {e.Message}");
             return DemoScene.Load(host).Name;
         }
     }

@@ -21,7 +21,7 @@ public sealed class NoDisplayTests
         var run = AppProcess.Run(display: null, "--help");
 
         Assert.Equal(0, run.ExitCode);
-        foreach (var option in new[] { "--data-dir", "--settings", "--frames", "--screenshot", "--seed" }) Assert.Contains(option, run.Output);
+        foreach (var option in new[] { "--data-dir", "--settings", "--frames", "--screenshot", "--seed", "--scene" }) Assert.Contains(option, run.Output);
     }
 
     [Fact]

@@ -31,7 +31,7 @@ public sealed class WindowTests : IDisposable
         var display = xvfb.RequireDisplay();
         var png = Path.Combine(folder, "nested", "frame.png");
 
-        var run = AppProcess.Run(display, "--frames", "10", "--screenshot", png, "--data-dir", folder);
+        var run = AppProcess.Run(display, "--scene", DemoScene.SceneName, "--frames", "10", "--screenshot", png, "--data-dir", folder);
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Errors}");
         using var shot = Screenshot.Load(png);
@@ -53,7 +53,7 @@ public sealed class WindowTests : IDisposable
         var display = xvfb.RequireDisplay();
         var png = Path.Combine(folder, "mask.png");
 
-        var run = AppProcess.Run(display, "--frames", "5", "--screenshot", png);
+        var run = AppProcess.Run(display, "--scene", DemoScene.SceneName, "--frames", "5", "--screenshot", png);
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Errors}");
         using var shot = Screenshot.Load(png);
@@ -72,7 +72,7 @@ public sealed class WindowTests : IDisposable
         var display = xvfb.RequireDisplay();
         var png = Path.Combine(folder, "radial.png");
 
-        var run = AppProcess.Run(display, "--frames", "5", "--screenshot", png);
+        var run = AppProcess.Run(display, "--scene", DemoScene.SceneName, "--frames", "5", "--screenshot", png);
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Errors}");
         using var shot = Screenshot.Load(png);
@@ -92,7 +92,7 @@ public sealed class WindowTests : IDisposable
         var display = xvfb.RequireDisplay();
         var png = Path.Combine(folder, "sprites.png");
 
-        var run = AppProcess.Run(display, "--frames", "5", "--screenshot", png);
+        var run = AppProcess.Run(display, "--scene", DemoScene.SceneName, "--frames", "5", "--screenshot", png);
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Errors}");
         using var shot = Screenshot.Load(png);
@@ -136,7 +136,7 @@ public sealed class WindowTests : IDisposable
         var display = xvfb.RequireDisplay();
         var png = Path.Combine(folder, "text.png");
 
-        var run = AppProcess.Run(display, "--frames", "5", "--screenshot", png);
+        var run = AppProcess.Run(display, "--scene", DemoScene.SceneName, "--frames", "5", "--screenshot", png);
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Errors}");
         using var shot = Screenshot.Load(png);
@@ -164,7 +164,7 @@ public sealed class WindowTests : IDisposable
         var png = Path.Combine(folder, "tapped.png");
         var target = Centre(DemoScene.GreenArea);
 
-        using var app = AppProcess.Start(display, "--frames", "150", "--screenshot", png, "--data-dir", folder);
+        using var app = AppProcess.Start(display, "--scene", DemoScene.SceneName, "--frames", "150", "--screenshot", png, "--data-dir", folder);
         using (var x11 = X11Client.Open(display))
         {
             var window = x11.WaitForWindow(new WindowSettings().Title, TimeSpan.FromSeconds(20));
@@ -193,7 +193,7 @@ public sealed class WindowTests : IDisposable
         var store = Path.Combine(folder, DataFolder.SettingsFileName);
 
         // No frame limit: only the window's close ends this run.
-        using var app = AppProcess.Start(display, "--data-dir", folder);
+        using var app = AppProcess.Start(display, "--scene", DemoScene.SceneName, "--data-dir", folder);
         using (var x11 = X11Client.Open(display))
         {
             var window = x11.WaitForWindow(new WindowSettings().Title, TimeSpan.FromSeconds(20));
@@ -212,6 +212,20 @@ public sealed class WindowTests : IDisposable
         Assert.False(File.Exists(store + "-wal"), "the settings store was not closed: its WAL file is still there");
         using var settings = new SqliteSettingsStore(store);
         Assert.InRange(settings.GetInt(DemoTapTarget.TapsKey), 1, 3);
+    }
+
+    [SkippableFact]
+    public void An_unknown_scene_falls_back_to_the_demo_with_a_line_saying_so()
+    {
+        var display = xvfb.RequireDisplay();
+        var png = Path.Combine(folder, "fallback.png");
+
+        var run = AppProcess.Run(display, "--scene", "NoSuchScene", "--frames", "3", "--screenshot", png);
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Errors}");
+        Assert.Contains("no scene \"NoSuchScene\"", run.Errors);
+        using var shot = Screenshot.Load(png);
+        AssertColourAt(shot, Centre(DemoScene.GreenArea), DemoScene.Green);
     }
 
     [SkippableFact]
