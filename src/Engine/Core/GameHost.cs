@@ -119,7 +119,7 @@ public class GameHost : IDisposable
         t.GameTime += scaled;
 
         Input.BeginFrame();
-        foreach (var s in systems) s.OnInput(this);
+        for (var i = 0; i < systems.Count; i++) systems[i].OnInput(this);
 
         Lifecycle.Tidy();
         Lifecycle.RunStarts();
@@ -136,7 +136,7 @@ public class GameHost : IDisposable
             try
             {
                 Lifecycle.RunFixedUpdates();
-                foreach (var s in systems) s.OnFixedStep(this, step);
+                for (var i = 0; i < systems.Count; i++) systems[i].OnFixedStep(this, step);
             }
             finally
             {
@@ -151,9 +151,10 @@ public class GameHost : IDisposable
         Coroutines.Tick();
         Invokes.Tick();
         RunDelayedDestroys();
-        foreach (var s in systems) s.OnAnimate(this, t.FrameDelta, t.RealDelta);
+        // By index: a callback may add a system (the first canvas brings the event system).
+        for (var i = 0; i < systems.Count; i++) systems[i].OnAnimate(this, t.FrameDelta, t.RealDelta);
         Lifecycle.RunLateUpdates();
-        foreach (var s in systems) s.OnLateFrame(this);
+        for (var i = 0; i < systems.Count; i++) systems[i].OnLateFrame(this);
         FlushDestroys();
     }
 
@@ -284,7 +285,7 @@ public class GameHost : IDisposable
     public Scene ReplaceScene(string name, Action<Scene>? populate = null)
     {
         var old = ActiveScene;
-        foreach (var s in systems) s.OnSceneUnloaded(this, old);
+        for (var i = 0; i < systems.Count; i++) systems[i].OnSceneUnloaded(this, old);
         foreach (var root in old.RootObjects.ToArray()) DestroyNow(root);
         FlushDestroys();
         ActiveScene = new Scene(name);

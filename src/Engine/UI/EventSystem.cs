@@ -9,10 +9,10 @@ namespace Engine.UI;
 /// from it to the nearest handler: a press goes to the nearest pointer-down handler (or, without one, the
 /// nearest click handler), and a release whose nearest click handler is the one found at the press clicks it.
 /// Moving the pointer past <see cref="PixelDragThreshold"/> while pressed starts a drag of the nearest drag
-/// handler; when that is not the pressed object, the press ends without a click. A press on something that does not take selection
-/// deselects the selected object. Typed characters and keys go to the selected object; Enter, Escape and the
-/// arrows not used by it become submit, cancel and move. One event system runs per host; the first canvas
-/// enabled on a host adds it.
+/// handler; when that is not the pressed object, the press ends without a click. A press on something that
+/// does not take selection deselects the selected object. Typed characters and keys go to the selected object;
+/// Enter, Escape and the arrows not used by it become submit, cancel and move. One event system runs per host;
+/// the first canvas enabled on a host adds it.
 /// </summary>
 public sealed class EventSystem : IEngineSystem
 {

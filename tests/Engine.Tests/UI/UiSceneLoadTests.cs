@@ -96,4 +96,58 @@ public class UiSceneLoadTests : IDisposable
         Assert.Contains("title", order);
         Assert.Contains("waitting_progress_bg", order);
     }
+
+    [Fact]
+    public void Instantiated_ui_copies_keep_their_fields_and_wiring_and_take_taps()
+    {
+        var content = GameObject.Find("UICanvas/scroll_view/Viewport/Content")!.Transform;
+        var template = GameObject.Find("UICanvas/Input1")!;
+        var copy = EngineObject.Instantiate(template, content);
+        copy.RectTransform!.AnchorMin = copy.RectTransform.AnchorMax = new Vector2(0.5f, 1);
+        copy.RectTransform.AnchoredPosition = new Vector2(0, -60);
+        host.Step();
+
+        var field = copy.GetComponent<InputField>()!;
+        Assert.Equal(30, field.CharacterLimit);
+        Assert.Same(copy.Transform.Find("Text")!.GameObject.GetComponent<Text>(), field.TextComponent);
+        Assert.Same(copy.Transform.Find("Placeholder")!.GameObject.GetComponent<Text>(), field.Placeholder);
+
+        // The scroll view's top edge is at canvas y -300, so the copy is centred at y -360: screen y 960 + 360.
+        host.Tap(new Vector2(540, 960 + 360));
+        host.TypeText("x@y");
+        host.Step();
+        Assert.Equal("x@y", field.Text);
+        Assert.Equal("", template.GetComponent<InputField>()!.Text);
+    }
+
+    [Fact]
+    public void Written_ui_scene_loads_back_with_the_same_fields()
+    {
+        var text = SceneWriter.WriteScene(host.ActiveScene);
+        var root = Path.Combine(Path.GetTempPath(), "ui-roundtrip-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path.Combine(root, "Scenes"));
+        try
+        {
+            File.WriteAllText(Path.Combine(root, "Scenes", "Again.json"), text);
+            foreach (var dir in new[] { "Sprites" })
+            {
+                Directory.CreateDirectory(Path.Combine(root, dir));
+                foreach (var f in Directory.GetFiles(Path.Combine(TestResources.FixtureRoot, dir))) File.Copy(f, Path.Combine(root, dir, Path.GetFileName(f)));
+            }
+            using var again = new Engine.Testing.HeadlessHost(new HostOptions { ResourcesRoot = root });
+            SceneLoader.Load(again, "Scenes/Again");
+            var ring = GameObject.Find("UICanvas/waitting_progress_bg")!.GetComponent<Image>()!;
+            Assert.Equal(ImageType.Filled, ring.Type);
+            Assert.Equal(0.86f, ring.FillAmount);
+            var field = GameObject.Find("UICanvas/Input1")!.GetComponent<InputField>()!;
+            Assert.Equal(InputContentType.EmailAddress, field.ContentType);
+            Assert.Equal("Placeholder", ((Component)field.Placeholder!).GameObject.Name);
+            Assert.Equal(3, GameObject.Find("guide")!.GetComponent<LineRenderer>()!.Points.Count);
+            Assert.Equal("Content", GameObject.Find("UICanvas/scroll_view")!.GetComponent<ScrollRect>()!.Content!.GameObject.Name);
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+    }
 }
