@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Rendering;
 using Engine.UI;
 using Game.UI;
 
@@ -153,10 +154,10 @@ public sealed class PanelRegistryTests
 
     private static void AssertLayout(GameSceneFixture scene, bool front, string step = "load")
     {
-        var sky = Decoration(scene, AdapterController.TopSkyName).GetComponent<Canvas>()!;
+        var sky = Decoration(scene, AdapterController.TopSkyName).GetComponent<SpriteRenderer>()!;
         var tree = Decoration(scene, AdapterController.BottomTreeName);
-        var treeOrder = tree.GetComponent<Canvas>()!.SortingOrder;
-        var treeSprite = tree.GetComponent<Image>()!.Sprite!.Path;
+        var treeOrder = tree.GetComponent<SpriteRenderer>()!.SortingOrder;
+        var treeSprite = tree.GetComponent<SpriteRenderer>()!.Sprite!.Path;
         var expected = front
             ? (AdapterController.SkyFrontOrder, AdapterController.TreeFrontOrder, "ImagesGem/shrub2")
             : (AdapterController.SkyBackOrder, AdapterController.TreeBackOrder, "ImagesGem/shrub");

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Rendering;
 using Engine.UI;
 using Game.UI;
 
@@ -38,10 +39,10 @@ public sealed class ScreenAdaptationTests
         adapter.BringMiddleToFront();
         adapter.BringMiddleToBack();
 
-        Assert.Equal(AdapterController.SkyBackOrder, Decoration(adapter, AdapterController.TopSkyName).GetComponent<Canvas>()!.SortingOrder);
+        Assert.Equal(AdapterController.SkyBackOrder, Decoration(adapter, AdapterController.TopSkyName).GetComponent<SpriteRenderer>()!.SortingOrder);
         var tree = Decoration(adapter, AdapterController.BottomTreeName);
-        Assert.Equal(AdapterController.TreeBackOrder, tree.GetComponent<Canvas>()!.SortingOrder);
-        Assert.Equal("ImagesGem/shrub", tree.GetComponent<Image>()!.Sprite!.Path);
+        Assert.Equal(AdapterController.TreeBackOrder, tree.GetComponent<SpriteRenderer>()!.SortingOrder);
+        Assert.Equal("ImagesGem/shrub", tree.GetComponent<SpriteRenderer>()!.Sprite!.Path);
         Assert.True(chain.ActiveSelf);
         Assert.Same(chainSprite, chainImage.Sprite);
     }
@@ -59,8 +60,8 @@ public sealed class ScreenAdaptationTests
         adapter.Show(AdapterUIType.AdapterUITypeTree);
 
         Assert.True(tree.ActiveSelf);
-        Assert.Equal(AdapterController.TreeFrontOrder, tree.GetComponent<Canvas>()!.SortingOrder);
-        Assert.Equal("ImagesGem/shrub2", tree.GetComponent<Image>()!.Sprite!.Path);
+        Assert.Equal(AdapterController.TreeFrontOrder, tree.GetComponent<SpriteRenderer>()!.SortingOrder);
+        Assert.Equal("ImagesGem/shrub2", tree.GetComponent<SpriteRenderer>()!.Sprite!.Path);
     }
 
     [Theory]
