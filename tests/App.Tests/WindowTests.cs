@@ -229,6 +229,20 @@ public sealed class WindowTests : IDisposable
     }
 
     [SkippableFact]
+    public void A_settings_file_that_cannot_be_opened_ends_the_App_with_a_clear_message()
+    {
+        var display = xvfb.RequireDisplay();
+        // A folder where the database file should be: SQLite cannot open it, and it is not damage to move aside.
+        var taken = Directory.CreateDirectory(Path.Combine(folder, "settings-is-a-folder")).FullName;
+
+        var run = AppProcess.Run(display, "--scene", DemoScene.SceneName, "--frames", "2", "--settings", taken);
+
+        Assert.Equal(GameApp.StoreFailed, run.ExitCode);
+        Assert.Contains("the settings store cannot be opened", run.Errors);
+        Assert.True(Directory.Exists(taken), "the folder in the way was moved or removed");
+    }
+
+    [SkippableFact]
     public void Dead_display_answers_the_message_instead_of_crashing()
     {
         xvfb.RequireDisplay();
