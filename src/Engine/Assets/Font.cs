@@ -1,17 +1,13 @@
 namespace Engine.Assets;
 
-/// <summary>A TrueType font loaded by resource path.</summary>
-public sealed class Font
+/// <summary>A .ttf font file; the glyphs are loaded by the drawing backend.</summary>
+public sealed class Font : Asset
 {
-    public Font(string path, string filePath)
+    public Font(string path, string filePath) : base(path)
     {
-        Path = path;
         FilePath = filePath;
     }
 
-    public string Path { get; }
-
+    /// <summary>Full path of the font file.</summary>
     public string FilePath { get; }
-
-    public override string ToString() => Path;
 }

@@ -1,26 +1,21 @@
 namespace Engine.Assets;
 
-/// <summary>A picture loaded by resource path; the backend turns it into a texture on first draw.</summary>
-public sealed class Sprite
+/// <summary>A .png image; its pixel size is read from the file header, the pixels are loaded by the drawing backend.</summary>
+public sealed class Sprite : Asset
 {
-    public Sprite(string path, string filePath, int width, int height)
+    public Sprite(string path, string filePath, int width, int height) : base(path)
     {
-        Path = path;
         FilePath = filePath;
         Width = width;
         Height = height;
     }
 
-    /// <summary>The resource path it was loaded by, without extension ("UI/Cash/paypal_l").</summary>
-    public string Path { get; }
-
-    /// <summary>The file on disk.</summary>
+    /// <summary>Full path of the image file.</summary>
     public string FilePath { get; }
 
-    /// <summary>Size in pixels.</summary>
+    /// <summary>Width in pixels.</summary>
     public int Width { get; }
 
+    /// <summary>Height in pixels.</summary>
     public int Height { get; }
-
-    public override string ToString() => Path;
 }

@@ -5,6 +5,9 @@ namespace Engine;
 /// <summary>Steps a host's coroutines once a frame, after Update.</summary>
 internal sealed class CoroutineScheduler(GameHost host)
 {
+    /// <summary>A wait this close to its end is over: float seconds and float frame steps never quite add up.</summary>
+    private const double TimeTolerance = 1e-5;
+
     private readonly List<Coroutine> running = new();
     private readonly List<Coroutine> snapshot = new();
 
@@ -40,15 +43,24 @@ internal sealed class CoroutineScheduler(GameHost host)
     /// <summary>Resumes every coroutine whose wait is over; finished ones leave the list.</summary>
     public void Tick()
     {
-        snapshot.Clear();
-        snapshot.AddRange(running);
-        foreach (var co in snapshot)
+        // A routine that ends may release one waiting for it that came earlier in the list: go round again,
+        // so the waiter resumes in this frame whatever the order. A routine resumed once this frame waits for the next.
+        bool someEnded;
+        do
         {
-            if (co.IsDone) continue;
-            if (!co.Owner.IsActiveAndEnabled) { Stop(co); continue; }
-            if (!Ready(co)) continue;
-            Advance(co);
+            someEnded = false;
+            snapshot.Clear();
+            snapshot.AddRange(running);
+            foreach (var co in snapshot)
+            {
+                if (co.IsDone) continue;
+                if (!co.Owner.IsActiveAndEnabled) { Stop(co); continue; }
+                if (!Ready(co)) continue;
+                Advance(co);
+                if (co.IsDone) someEnded = true;
+            }
         }
+        while (someEnded);
         running.RemoveAll(static c => c.IsDone);
     }
 
@@ -56,8 +68,8 @@ internal sealed class CoroutineScheduler(GameHost host)
     {
         var t = host.Time;
         if (t.FrameCount < co.ResumeFrame) return false;
-        if (t.GameTime < co.ResumeGameTime) return false;
-        if (t.RealTime < co.ResumeRealTime) return false;
+        if (t.GameTime < co.ResumeGameTime - TimeTolerance) return false;
+        if (t.RealTime < co.ResumeRealTime - TimeTolerance) return false;
         if (co.WaitingFor is { IsDone: false }) return false;
         if (co.ResumeWhen is not null && !co.ResumeWhen()) return false;
         return true;

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Engine;
 
 /// <summary>
@@ -40,6 +42,20 @@ public abstract class EngineObject
         if (target is null || target.IsDestroyed) return;
         HostOf(target).DestroyNow(target);
     }
+
+    /// <summary>
+    /// A copy of <paramref name="original"/>'s whole object tree (for a component: its object's tree), returned as the
+    /// copy's counterpart of <paramref name="original"/>. Names, tags, active flags, transforms and component data are
+    /// copied; references into the copied tree point into the copy, others are kept; assets are shared. The copy wakes
+    /// (Awake, OnEnable) once it is wired, if its parent is active. Under <paramref name="parent"/> it keeps the
+    /// original's local pose unless <paramref name="worldPositionStays"/>; without a parent, the original's world pose.
+    /// </summary>
+    public static T Instantiate<T>(T original, Transform? parent = null, bool worldPositionStays = false) where T : EngineObject
+        => Serialization.ObjectCloner.Instantiate(original, parent, worldPositionStays, position: null, rotation: 0f);
+
+    /// <summary>A copy as <see cref="Instantiate{T}(T, Transform?, bool)"/>, placed at a world position and rotation (degrees).</summary>
+    public static T Instantiate<T>(T original, Vector2 position, float rotation = 0f, Transform? parent = null) where T : EngineObject
+        => Serialization.ObjectCloner.Instantiate(original, parent, worldPositionStays: false, position, rotation);
 
     /// <summary>Keeps a root object (and its tree) alive across scene loads.</summary>
     public static void DontDestroyOnLoad(EngineObject target)

@@ -22,6 +22,9 @@ internal sealed class InvokeScheduler(GameHost host)
         public bool Cancelled;
     }
 
+    /// <summary>A call this close to due is due: float delays and float frame steps never quite add up.</summary>
+    private const double TimeTolerance = 1e-5;
+
     private readonly List<Entry> entries = new();
     private readonly List<Entry> due = new();
     private long sequence;
@@ -76,7 +79,7 @@ internal sealed class InvokeScheduler(GameHost host)
         {
             due.Clear();
             foreach (var e in entries)
-                if (!e.Cancelled && e.Sequence < known && e.Due <= now + 1e-9) due.Add(e);
+                if (!e.Cancelled && e.Sequence < known && e.Due <= now + TimeTolerance) due.Add(e);
             if (due.Count == 0) break;
             due.Sort(static (a, b) => a.Due != b.Due ? a.Due.CompareTo(b.Due) : a.Sequence.CompareTo(b.Sequence));
             foreach (var e in due)

@@ -1,17 +1,140 @@
+using System.Globalization;
+using System.Text;
+
 namespace Engine;
 
-/// <summary>Minimal logging; replaced by the full logger.</summary>
+/// <summary>
+/// The engine's static log. Lines go to standard error by default, to a file after <see cref="ToFile"/>,
+/// or to <see cref="Sink"/> when one is set. <see cref="Enabled"/> silences everything at once;
+/// the game switches it off at start. Never pass keys or ids in a message: wrap them in <see cref="Secret"/>.
+/// </summary>
+/// <remarks>Safe to call from any thread; writes are serialised by one lock.</remarks>
 public static class Log
 {
-    public static bool Enabled { get; set; } = true;
+    private static readonly Lock Gate = new();
+    private static readonly Encoding FileEncoding = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false);
 
-    public static void Debug(string message) => Write("debug", message);
-    public static void Info(string message) => Write("info", message);
-    public static void Warning(string message) => Write("warning", message);
-    public static void Error(string message) => Write("error", message);
+    private static volatile bool _enabled = true;
+    private static volatile LogLevel _minimumLevel = LogLevel.Debug;
+    private static volatile Action<LogLevel, string>? _sink;
+    private static StreamWriter? _file;
 
-    private static void Write(string level, string message)
+    /// <summary>When false nothing is written anywhere, whatever the level or destination.</summary>
+    public static bool Enabled
     {
-        if (Enabled) Console.Error.WriteLine($"[{level}] {message}");
+        get => _enabled;
+        set => _enabled = value;
     }
+
+    /// <summary>Lines below this level are dropped. Debug (everything) by default.</summary>
+    public static LogLevel MinimumLevel
+    {
+        get => _minimumLevel;
+        set => _minimumLevel = value;
+    }
+
+    /// <summary>
+    /// When set, receives every line that passes <see cref="Enabled"/> and <see cref="MinimumLevel"/>
+    /// (the bare message, no timestamp) instead of standard error or the file. Meant for tests.
+    /// </summary>
+    public static Action<LogLevel, string>? Sink
+    {
+        get => _sink;
+        set => _sink = value;
+    }
+
+    /// <summary>The file lines are appended to, or null when they go to standard error.</summary>
+    public static string? FilePath { get; private set; }
+
+    /// <summary>Appends lines to <paramref name="path"/> from now on (creating its folder), closing any previous log file.</summary>
+    public static void ToFile(string path)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        var fullPath = Path.GetFullPath(path);
+        var folder = Path.GetDirectoryName(fullPath);
+        if (!string.IsNullOrEmpty(folder))
+        {
+            Directory.CreateDirectory(folder);
+        }
+
+        // Shared for reading so a developer can tail the file while the game runs.
+        var stream = new FileStream(fullPath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+        var writer = new StreamWriter(stream, FileEncoding) { AutoFlush = true };
+        lock (Gate)
+        {
+            _file?.Dispose();
+            _file = writer;
+            FilePath = fullPath;
+        }
+    }
+
+    /// <summary>Sends lines to standard error again, closing the log file if one is open.</summary>
+    public static void ToStandardError()
+    {
+        lock (Gate)
+        {
+            _file?.Dispose();
+            _file = null;
+            FilePath = null;
+        }
+    }
+
+    /// <summary>True when a line of <paramref name="level"/> would be written; lets hot paths skip building a message.</summary>
+    public static bool IsEnabled(LogLevel level) => _enabled && level >= _minimumLevel;
+
+    /// <summary>Writes a <see cref="LogLevel.Debug"/> line.</summary>
+    public static void Debug(string message) => Write(LogLevel.Debug, message);
+
+    /// <summary>Writes an <see cref="LogLevel.Info"/> line.</summary>
+    public static void Info(string message) => Write(LogLevel.Info, message);
+
+    /// <summary>Writes a <see cref="LogLevel.Warning"/> line.</summary>
+    public static void Warning(string message) => Write(LogLevel.Warning, message);
+
+    /// <summary>Writes an <see cref="LogLevel.Error"/> line.</summary>
+    public static void Error(string message) => Write(LogLevel.Error, message);
+
+    /// <summary>Writes an <see cref="LogLevel.Error"/> line followed by the exception's type, message and stack.</summary>
+    public static void Error(string message, Exception exception) =>
+        Write(LogLevel.Error, message + Environment.NewLine + exception);
+
+    /// <summary>Writes one line at <paramref name="level"/>.</summary>
+    public static void Write(LogLevel level, string message)
+    {
+        if (!IsEnabled(level))
+        {
+            return;
+        }
+
+        message ??= string.Empty;
+        var sink = _sink;
+        if (sink is not null)
+        {
+            sink(level, message);
+            return;
+        }
+
+        var line = Format(level, message);
+        lock (Gate)
+        {
+            // Console.Error is read on every line so a redirect with Console.SetError takes effect.
+            var writer = (TextWriter?)_file ?? Console.Error;
+            writer.WriteLine(line);
+        }
+    }
+
+    private static string Format(LogLevel level, string message)
+    {
+        var stamp = DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture);
+        return $"{stamp} {LevelName(level)} {message}";
+    }
+
+    private static string LevelName(LogLevel level) => level switch
+    {
+        LogLevel.Debug => "DEBUG",
+        LogLevel.Info => "INFO ",
+        LogLevel.Warning => "WARN ",
+        LogLevel.Error => "ERROR",
+        _ => level.ToString(),
+    };
 }

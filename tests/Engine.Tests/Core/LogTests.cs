@@ -1,0 +1,153 @@
+namespace Engine.Tests.Core;
+
+[Collection(LogTestCollection.Name)]
+public sealed class LogTests : IDisposable
+{
+    private readonly TextWriter _standardError = Console.Error;
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "engine-log-tests-" + Guid.NewGuid().ToString("N"));
+    private readonly List<(LogLevel Level, string Message)> _lines = [];
+
+    public LogTests()
+    {
+        Directory.CreateDirectory(_folder);
+        Log.Enabled = true;
+        Log.MinimumLevel = LogLevel.Debug;
+        Log.Sink = null;
+        Log.ToStandardError();
+    }
+
+    public void Dispose()
+    {
+        Log.Enabled = true;
+        Log.MinimumLevel = LogLevel.Debug;
+        Log.Sink = null;
+        Log.ToStandardError();
+        Console.SetError(_standardError);
+        Directory.Delete(_folder, recursive: true);
+    }
+
+    [Fact]
+    public void EachLevelReachesTheSinkWithItsMessage()
+    {
+        Log.Sink = (level, message) => _lines.Add((level, message));
+
+        Log.Debug("d");
+        Log.Info("i");
+        Log.Warning("w");
+        Log.Error("e");
+
+        Assert.Equal([(LogLevel.Debug, "d"), (LogLevel.Info, "i"), (LogLevel.Warning, "w"), (LogLevel.Error, "e")], _lines);
+    }
+
+    [Theory]
+    [InlineData(LogLevel.Debug, LogLevel.Debug, true)]
+    [InlineData(LogLevel.Info, LogLevel.Debug, false)]
+    [InlineData(LogLevel.Info, LogLevel.Info, true)]
+    [InlineData(LogLevel.Warning, LogLevel.Info, false)]
+    [InlineData(LogLevel.Warning, LogLevel.Error, true)]
+    [InlineData(LogLevel.Error, LogLevel.Warning, false)]
+    [InlineData(LogLevel.Error, LogLevel.Error, true)]
+    public void LinesBelowTheMinimumLevelAreDropped(LogLevel minimum, LogLevel level, bool written)
+    {
+        Log.MinimumLevel = minimum;
+        Log.Sink = (lineLevel, message) => _lines.Add((lineLevel, message));
+
+        Log.Write(level, "line");
+
+        Assert.Equal(written, _lines.Count == 1);
+        Assert.Equal(written, Log.IsEnabled(level));
+    }
+
+    [Fact]
+    public void DisabledLogWritesNothingAnywhere()
+    {
+        var standardError = new StringWriter();
+        Console.SetError(standardError);
+        var file = Path.Combine(_folder, "game.log");
+        Log.Enabled = false;
+
+        Log.Error("to standard error");
+        Log.ToFile(file);
+        Log.Error("to the file");
+        Log.Sink = (level, message) => _lines.Add((level, message));
+        Log.Error("to the sink");
+
+        Assert.Empty(standardError.ToString());
+        Log.ToStandardError();
+        Assert.Empty(File.ReadAllText(file));
+        Assert.Empty(_lines);
+        Assert.False(Log.IsEnabled(LogLevel.Error));
+    }
+
+    [Fact]
+    public void WritesToStandardErrorByDefault()
+    {
+        var standardError = new StringWriter();
+        Console.SetError(standardError);
+
+        Log.Warning("low on coins");
+
+        var line = Assert.Single(standardError.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
+        Assert.Matches(@"^\d{4}-\d{2}-\d{2} \d{2}:\d{2}:\d{2}\.\d{3} WARN +low on coins$", line);
+    }
+
+    [Fact]
+    public void ToFileAppendsUntilSwitchedBackToStandardError()
+    {
+        var standardError = new StringWriter();
+        Console.SetError(standardError);
+        var file = Path.Combine(_folder, "logs", "game.log");
+
+        Log.ToFile(file);
+        Log.Info("first");
+        Log.ToFile(file);
+        Log.Error("second");
+        Log.ToStandardError();
+        Log.Info("third");
+
+        var lines = File.ReadAllLines(file);
+        Assert.Equal(2, lines.Length);
+        Assert.EndsWith("INFO  first", lines[0]);
+        Assert.EndsWith("ERROR second", lines[1]);
+        Assert.Contains("third", standardError.ToString());
+        Assert.DoesNotContain("first", standardError.ToString());
+    }
+
+    [Fact]
+    public void ErrorWithExceptionCarriesItsTypeAndMessage()
+    {
+        Log.Sink = (level, message) => _lines.Add((level, message));
+
+        Log.Error("saving failed", new IOException("disk full"));
+
+        var (level, message) = Assert.Single(_lines);
+        Assert.Equal(LogLevel.Error, level);
+        Assert.StartsWith("saving failed", message);
+        Assert.Contains("System.IO.IOException: disk full", message);
+    }
+
+    [Fact]
+    public void SecretNeverShowsItsValueInALine()
+    {
+        var key = new Secret("sk-live-123456");
+        Log.Sink = (level, message) => _lines.Add((level, message));
+
+        Log.Info($"ad network key {key}, again {key.ToString()}, as object {(object)key}");
+
+        var (_, message) = Assert.Single(_lines);
+        Assert.DoesNotContain("sk-live", message);
+        Assert.Equal("ad network key ***, again ***, as object ***", message);
+        Assert.Equal("sk-live-123456", key.Reveal());
+        Assert.False(key.IsEmpty);
+    }
+
+    [Fact]
+    public void DefaultSecretIsEmpty()
+    {
+        var none = default(Secret);
+
+        Assert.True(none.IsEmpty);
+        Assert.Equal(string.Empty, none.Reveal());
+        Assert.Equal("***", none.ToString());
+    }
+}

@@ -1,0 +1,8 @@
+namespace Engine.Tests.Serialization;
+
+public enum Mood
+{
+    Calm,
+    Happy,
+    Angry,
+}

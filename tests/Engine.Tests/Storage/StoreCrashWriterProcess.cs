@@ -1,0 +1,120 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+
+namespace Engine.Tests.Storage;
+
+/// <summary>
+/// Runs tests/StoreCrashWriter as a child process. The test project's build copies the writer's whole output
+/// into a store-crash-writer folder beside the test assembly, so its location does not depend on the build layout.
+/// </summary>
+internal sealed class StoreCrashWriterProcess : IDisposable
+{
+    private static readonly TimeSpan StartLimit = TimeSpan.FromSeconds(60);
+
+    private readonly Process _process;
+    private readonly BlockingCollection<string> _lines = new();
+    private readonly ConcurrentQueue<string> _errors = new();
+
+    private StoreCrashWriterProcess(Process process)
+    {
+        _process = process;
+        _process.OutputDataReceived += (_, line) =>
+        {
+            if (line.Data is not null)
+            {
+                _lines.Add(line.Data);
+            }
+        };
+        _process.ErrorDataReceived += (_, line) =>
+        {
+            if (line.Data is not null)
+            {
+                _errors.Enqueue(line.Data);
+            }
+        };
+        _process.BeginOutputReadLine();
+        _process.BeginErrorReadLine();
+    }
+
+    public bool HasExited => _process.HasExited;
+
+    public string ErrorOutput => string.Join(Environment.NewLine, _errors);
+
+    public static StoreCrashWriterProcess Start(params string[] arguments)
+    {
+        var writer = Path.Combine(AppContext.BaseDirectory, "store-crash-writer", "StoreCrashWriter.dll");
+        if (!File.Exists(writer))
+        {
+            throw new FileNotFoundException("StoreCrashWriter is not next to the tests; build Engine.Tests (it copies the writer).", writer);
+        }
+
+        var start = new ProcessStartInfo(DotnetHost())
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(writer);
+        foreach (var argument in arguments)
+        {
+            start.ArgumentList.Add(argument);
+        }
+
+        return new StoreCrashWriterProcess(Process.Start(start) ?? throw new InvalidOperationException("dotnet did not start"));
+    }
+
+    /// <summary>The next line the child prints; fails the test if none comes while the child runs.</summary>
+    public string ReadLine()
+    {
+        if (_lines.TryTake(out var line, StartLimit))
+        {
+            return line;
+        }
+
+        throw new Xunit.Sdk.XunitException($"StoreCrashWriter printed nothing in {StartLimit.TotalSeconds} s. Its errors:{Environment.NewLine}{ErrorOutput}");
+    }
+
+    /// <summary>SIGKILL on Unix: the child gets no chance to close or checkpoint anything.</summary>
+    public void Kill()
+    {
+        _process.Kill(entireProcessTree: true);
+        _process.WaitForExit();
+    }
+
+    public int WaitForExit()
+    {
+        if (!_process.WaitForExit(StartLimit))
+        {
+            Kill();
+            throw new Xunit.Sdk.XunitException($"StoreCrashWriter did not finish in {StartLimit.TotalSeconds} s.");
+        }
+
+        // The parameterless wait also drains the redirected output.
+        _process.WaitForExit();
+        return _process.ExitCode;
+    }
+
+    public void Dispose()
+    {
+        if (!_process.HasExited)
+        {
+            Kill();
+        }
+
+        _process.Dispose();
+        _lines.Dispose();
+    }
+
+    /// <summary>The dotnet host running these tests, so the child uses the same runtime.</summary>
+    private static string DotnetHost()
+    {
+        var current = Environment.ProcessPath;
+        if (current is not null && Path.GetFileNameWithoutExtension(current) == "dotnet")
+        {
+            return current;
+        }
+
+        var fromSdk = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
+        return !string.IsNullOrEmpty(fromSdk) && File.Exists(fromSdk) ? fromSdk : "dotnet";
+    }
+}

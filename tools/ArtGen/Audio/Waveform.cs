@@ -1,0 +1,8 @@
+namespace ArtGen.Audio;
+
+public enum Waveform
+{
+    Sine,
+    Triangle,
+    Square,
+}
