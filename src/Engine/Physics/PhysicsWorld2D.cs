@@ -382,7 +382,7 @@ public sealed class PhysicsWorld2D
             {
                 collider.CheckedVersion = version;
                 var frame = new ShapeFrame(GeometryMatrix(collider, link));
-                if (collider.GeometryDirty || !frame.NearlyEquals(collider.BuiltGeometry))
+                if (collider.GeometryDirty || !frame.NearlyEquals(collider.BuiltGeometry) || collider.OwnRect != collider.BuiltRect)
                 {
                     Rebuild(collider, link, frame);
                     continue;
@@ -418,6 +418,7 @@ public sealed class PhysicsWorld2D
         }
         shapeBuffer.Clear();
         collider.BuiltGeometry = frame.ToBody;
+        collider.BuiltRect = collider.OwnRect;
         collider.GeometryDirty = false;
         collider.AppliedMaterial = material;
         collider.AppliedMaterialVersion = material.Version;
