@@ -248,6 +248,8 @@ public sealed class PhysicsWorld2D
         link.Body = body;
         link.Position = position;
         link.Angle = angle;
+        link.SimPosition = body.Position;
+        link.SimAngle = body.Rotation;
         link.SyncedVersion = link.Transform.WorldVersion;
         link.Driven = false;
         link.Index = bodies.Count;
@@ -330,6 +332,8 @@ public sealed class PhysicsWorld2D
             var body = link.Body!;
             if (link.Type == RigidbodyType2D.Kinematic && dt > 0f && TryDrive(link, body, position, angle, dt)) continue;
             body.SetTransform(PhysicsUnits.ToAether(position), angle);
+            link.SimPosition = body.Position;
+            link.SimAngle = body.Rotation;
             if (link.Type == RigidbodyType2D.Dynamic) body.Awake = true;
             WakeTouching(body);
         }
@@ -528,12 +532,16 @@ public sealed class PhysicsWorld2D
                 body.LinearVelocity = link.VelocityBeforeDrive;
                 body.AngularVelocity = link.AngularVelocityBeforeDrive;
                 link.Driven = false;
+                link.SimPosition = body.Position;
+                link.SimAngle = body.Rotation;
                 continue;
             }
             if (rb.BodyType == RigidbodyType2D.Static || !body.Awake) continue;
+            if (body.Position == link.SimPosition && body.Rotation == link.SimAngle) continue;
+            link.SimPosition = body.Position;
+            link.SimAngle = body.Rotation;
             var position = PhysicsUnits.FromAether(body.Position);
             var angle = body.Rotation;
-            if (position == link.Position && angle == link.Angle) continue;
             var transform = link.Transform;
             PhysicsSpace.SetPose(transform, link.Space, position, angle);
             link.Position = position;
