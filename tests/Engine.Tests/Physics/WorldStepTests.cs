@@ -111,6 +111,36 @@ public class WorldStepTests : IDisposable
         Assert.Equal(new Vector2(0f, -0.2f), ball.LinearVelocity, new ApproximateVector(1e-4f));
     }
 
+    [Fact]
+    public void Auto_mass_comes_from_the_collider_density_and_area()
+    {
+        Physics2D.Gravity = Vector2.Zero;
+        var ball = Board.Ball(Vector2.Zero); // radius 20 units: 0.2 m
+        ball.UseAutoMass = true;
+        ball.GetComponent<CircleCollider2D>()!.Density = 2f;
+        host.RunFrames(1, 0.02f);
+
+        var expected = 2f * MathF.PI * 0.2f * 0.2f;
+        Assert.Equal(expected, ball.Mass, 1e-4f);
+        ball.AddForce(new Vector2(10f, 0f), ForceMode2D.Impulse);
+        Assert.Equal(10f / expected, ball.LinearVelocity.X, 0.01f);
+    }
+
+    [Fact]
+    public void Ball_keeps_its_set_mass_whatever_its_size()
+    {
+        Physics2D.Gravity = Vector2.Zero;
+        var small = Board.Ball(new Vector2(-200f, 0f), radius: 10f);
+        var large = Board.Ball(new Vector2(200f, 0f), radius: 60f);
+        host.RunFrames(1, 0.02f);
+
+        small.AddForce(new Vector2(10f, 0f), ForceMode2D.Impulse);
+        large.AddForce(new Vector2(10f, 0f), ForceMode2D.Impulse);
+
+        Assert.Equal(10f, small.LinearVelocity.X, 0.01f);
+        Assert.Equal(10f, large.LinearVelocity.X, 0.01f);
+    }
+
     [Theory]
     [InlineData(RigidbodyType2D.Kinematic)]
     [InlineData(RigidbodyType2D.Static)]
