@@ -134,6 +134,7 @@ internal sealed class DrawOrderCache
                     break;
                 case RectMask rectMask when rectMask.IsActiveAndEnabled:
                     rectMask.ParentMask = mask;
+                    rectMask.RootCanvas = rootCanvas;
                     mask = rectMask;
                     masks.Add(rectMask);
                     break;

@@ -12,6 +12,9 @@ public sealed class RectMask : Behaviour
     /// <summary>The nearest enabled mask above, found by the drawing order walk.</summary>
     internal RectMask? ParentMask { get; set; }
 
+    /// <summary>The outermost canvas above the mask (null in world space), found by the drawing order walk.</summary>
+    internal Canvas? RootCanvas { get; set; }
+
     /// <summary>This frame's clip in screen pixels, parents included.</summary>
     internal ScreenRect ScreenClip { get; set; }
 
