@@ -494,14 +494,14 @@ public sealed class PhysicsWorld2D
 
     private void BeforeStep()
     {
+        // Only rigid bodies move: a collider's own static body keeps a zero velocity and needs no visit.
         var gravityMetres = PhysicsUnits.ToAether(gravity);
-        for (var i = 0; i < bodies.Count; i++)
+        for (var i = 0; i < rigidbodies.Count; i++)
         {
-            var link = bodies[i];
-            var body = link.Body!;
-            link.VelocityBeforeStep = link.Type == RigidbodyType2D.Static ? Vector2.Zero : PhysicsUnits.FromAether(body.LinearVelocity);
-            var rb = link.Rigidbody;
-            if (rb is null) continue;
+            var rb = rigidbodies[i];
+            var link = rb.Link!;
+            if (link.Body is not { } body) continue;
+            link.VelocityBeforeStep = rb.BodyType == RigidbodyType2D.Static ? Vector2.Zero : PhysicsUnits.FromAether(body.LinearVelocity);
             if (rb.BodyType != RigidbodyType2D.Dynamic)
             {
                 rb.PendingForce = Vector2.Zero;
@@ -521,11 +521,11 @@ public sealed class PhysicsWorld2D
     /// <summary>Moving bodies write their pose back to their transforms; driven kinematic bodies get their own velocity back.</summary>
     private void AfterStep()
     {
-        for (var i = 0; i < bodies.Count; i++)
+        for (var i = 0; i < rigidbodies.Count; i++)
         {
-            var link = bodies[i];
-            if (link.Rigidbody is not { } rb) continue;
-            var body = link.Body!;
+            var rb = rigidbodies[i];
+            var link = rb.Link!;
+            if (link.Body is not { } body) continue;
             if (link.Driven)
             {
                 // Its transform already holds the pose it was driven to.
@@ -536,7 +536,8 @@ public sealed class PhysicsWorld2D
                 link.SimAngle = body.Rotation;
                 continue;
             }
-            if (rb.BodyType == RigidbodyType2D.Static || !body.Awake) continue;
+            // Asleep bodies are compared too: a body may fall asleep in the step that last moved it.
+            if (rb.BodyType == RigidbodyType2D.Static) continue;
             if (body.Position == link.SimPosition && body.Rotation == link.SimAngle) continue;
             link.SimPosition = body.Position;
             link.SimAngle = body.Rotation;
@@ -567,10 +568,17 @@ public sealed class PhysicsWorld2D
             var a = swapped ? second : first;
             var b = swapped ? first : second;
             var key = ContactPair.KeyOf(a, b);
-            if (!pairsByKey.TryGetValue(key, out var pair))
+            var trigger = contact.FixtureA.IsSensor || contact.FixtureB.IsSensor;
+            if (pairsByKey.TryGetValue(key, out var pair) && pair.IsTrigger != trigger && pair.SeenStamp != stamp)
+            {
+                // A collider turned into a trigger (or back) while touching: that contact ends and the other kind begins.
+                pairsByKey.Remove(key);
+                pair = null;
+            }
+            if (pair is null)
             {
                 pair = pairPool.Count > 0 ? pairPool.Pop() : new ContactPair();
-                pair.Reset(a, b, key, contact.FixtureA.IsSensor || contact.FixtureB.IsSensor);
+                pair.Reset(a, b, key, trigger);
                 pairsByKey.Add(key, pair);
             }
             if (pair.SeenStamp == stamp) continue; // another segment of the same two colliders
@@ -595,7 +603,8 @@ public sealed class PhysicsWorld2D
         {
             if (pair.SeenStamp == stamp) continue;
             ended.Add(pair);
-            pairsByKey.Remove(pair.Key);
+            // The key may already belong to the pair that took over from this one.
+            if (pairsByKey.TryGetValue(pair.Key, out var current) && current == pair) pairsByKey.Remove(pair.Key);
         }
         (touching, nextTouching) = (nextTouching, touching);
         nextTouching.Clear();
