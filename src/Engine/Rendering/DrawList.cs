@@ -1,0 +1,147 @@
+using System.Numerics;
+using Engine.Assets;
+
+namespace Engine.Rendering;
+
+/// <summary>
+/// Everything to draw in one frame, back to front: commands over one shared vertex and index buffer, all in
+/// screen pixels. The builder reuses one list (and its buffers) from frame to frame, so a list stays valid
+/// only until the next build. Renderers append to it through <see cref="BeginGeometry"/>, the vertex and
+/// index adders, and <see cref="EndTriangles"/> or <see cref="AddGlyph"/>.
+/// </summary>
+public sealed class DrawList
+{
+    private DrawCommand[] commands = new DrawCommand[64];
+    private DrawVertex[] vertices = new DrawVertex[256];
+    private int[] indices = new int[384];
+    private int commandCount;
+    private int vertexCount;
+    private int indexCount;
+
+    public int ScreenWidth { get; private set; }
+
+    public int ScreenHeight { get; private set; }
+
+    public int CommandCount => commandCount;
+
+    public ReadOnlySpan<DrawCommand> Commands => commands.AsSpan(0, commandCount);
+
+    public ReadOnlySpan<DrawVertex> Vertices => vertices.AsSpan(0, vertexCount);
+
+    public ReadOnlySpan<int> Indices => indices.AsSpan(0, indexCount);
+
+    /// <summary>The vertices a command uses.</summary>
+    public ReadOnlySpan<DrawVertex> VerticesOf(in DrawCommand command) => vertices.AsSpan(command.VertexStart, command.VertexCount);
+
+    public void Clear(int screenWidth, int screenHeight)
+    {
+        ScreenWidth = screenWidth;
+        ScreenHeight = screenHeight;
+        commandCount = vertexCount = indexCount = 0;
+    }
+
+    /// <summary>Marks where the next command's geometry starts.</summary>
+    public GeometryMark BeginGeometry() => new(vertexCount, indexCount);
+
+    /// <summary>Adds a vertex and answers its absolute index.</summary>
+    public int AddVertex(Vector2 screenPosition, Color color, Vector2 uv)
+    {
+        if (vertexCount == vertices.Length) Array.Resize(ref vertices, vertices.Length * 2);
+        vertices[vertexCount] = new DrawVertex(screenPosition, color, uv);
+        return vertexCount++;
+    }
+
+    /// <summary>Adds one triangle of absolute vertex indices.</summary>
+    public void AddTriangle(int a, int b, int c)
+    {
+        if (indexCount + 3 > indices.Length) Array.Resize(ref indices, indices.Length * 2);
+        indices[indexCount++] = a;
+        indices[indexCount++] = b;
+        indices[indexCount++] = c;
+    }
+
+    /// <summary>
+    /// Closes the geometry added since <paramref name="mark"/> as one triangles command. Geometry that lies
+    /// wholly outside the clip is dropped, so off-screen rows of a scroll view cost the backend nothing.
+    /// </summary>
+    public void EndTriangles(GeometryMark mark, Sprite? sprite, string? material, ScreenRect clip, EngineObject? source)
+    {
+        if (indexCount == mark.IndexStart || !IsVisible(mark, clip))
+        {
+            Rewind(mark);
+            return;
+        }
+        Push(new DrawCommand
+        {
+            Kind = DrawCommandKind.Triangles,
+            Sprite = sprite,
+            Material = material,
+            VertexStart = mark.VertexStart,
+            VertexCount = vertexCount - mark.VertexStart,
+            IndexStart = mark.IndexStart,
+            IndexCount = indexCount - mark.IndexStart,
+            Clip = clip,
+            Source = source,
+        });
+    }
+
+    /// <summary>
+    /// Adds one character as a quad over its cell: corners bottom-left, top-left, top-right, bottom-right,
+    /// with the cell's texture coordinates (0,1), (0,0), (1,0), (1,1) unless an effect changed them.
+    /// </summary>
+    public void AddGlyph(char character, Font? font, float fontSize, in DrawVertex bottomLeft, in DrawVertex topLeft, in DrawVertex topRight, in DrawVertex bottomRight, ScreenRect clip, string? material, EngineObject? source)
+    {
+        var mark = BeginGeometry();
+        var v0 = AddVertex(bottomLeft.Position, bottomLeft.Color, bottomLeft.Uv);
+        AddVertex(topLeft.Position, topLeft.Color, topLeft.Uv);
+        AddVertex(topRight.Position, topRight.Color, topRight.Uv);
+        AddVertex(bottomRight.Position, bottomRight.Color, bottomRight.Uv);
+        AddTriangle(v0, v0 + 1, v0 + 2);
+        AddTriangle(v0 + 2, v0 + 3, v0);
+        if (!IsVisible(mark, clip))
+        {
+            Rewind(mark);
+            return;
+        }
+        Push(new DrawCommand
+        {
+            Kind = DrawCommandKind.Glyph,
+            Font = font,
+            FontSize = fontSize,
+            Character = character,
+            Material = material,
+            VertexStart = mark.VertexStart,
+            VertexCount = 4,
+            IndexStart = mark.IndexStart,
+            IndexCount = 6,
+            Clip = clip,
+            Source = source,
+        });
+    }
+
+    private bool IsVisible(GeometryMark mark, ScreenRect clip)
+    {
+        if (clip.IsEmpty || vertexCount == mark.VertexStart) return false;
+        var min = vertices[mark.VertexStart].Position;
+        var max = min;
+        for (var i = mark.VertexStart + 1; i < vertexCount; i++)
+        {
+            min = Vector2.Min(min, vertices[i].Position);
+            max = Vector2.Max(max, vertices[i].Position);
+        }
+        // A zero-width quad (a caret, a hairline) still counts when it touches the clip.
+        return min.X <= clip.Right && max.X >= clip.X && min.Y <= clip.Bottom && max.Y >= clip.Y;
+    }
+
+    private void Rewind(GeometryMark mark)
+    {
+        vertexCount = mark.VertexStart;
+        indexCount = mark.IndexStart;
+    }
+
+    private void Push(in DrawCommand command)
+    {
+        if (commandCount == commands.Length) Array.Resize(ref commands, commands.Length * 2);
+        commands[commandCount++] = command;
+    }
+}

@@ -1,0 +1,177 @@
+using Engine.UI;
+
+namespace Engine.Rendering;
+
+/// <summary>
+/// The host's drawing order, shared by drawing and UI raycasts: layers sorted by sorting order, then by
+/// hierarchy order (depth first, parents before children, the active scene before the persistent one).
+/// It is walked again only when the hierarchy changes (<see cref="GameHost.HierarchyVersion"/>) or a
+/// drawable, canvas or mask is enabled or disabled; a changed sorting order only re-sorts.
+/// </summary>
+internal sealed class DrawOrderCache
+{
+    private static readonly Comparison<DrawLayer> ByOrder = (a, b) =>
+        a.SortingOrder != b.SortingOrder ? a.SortingOrder.CompareTo(b.SortingOrder) : a.HierarchyIndex.CompareTo(b.HierarchyIndex);
+
+    private readonly GameHost host;
+    private readonly List<DrawLayer> layers = new();
+    private readonly List<DrawLayer> pool = new();
+    private readonly List<RectMask> masks = new();
+    private readonly List<Canvas> rootCanvases = new();
+    private int structureVersion;
+    private int builtStructure = -1;
+    private int builtHierarchy = -1;
+    private int walkIndex;
+
+    private DrawOrderCache(GameHost host) => this.host = host;
+
+    public static DrawOrderCache For(GameHost host)
+    {
+        var cache = host.GetService<DrawOrderCache>();
+        if (cache is null)
+        {
+            cache = new DrawOrderCache(host);
+            host.SetService(cache);
+        }
+        return cache;
+    }
+
+    /// <summary>Called when a canvas, graphic, renderer or mask is enabled or disabled.</summary>
+    public static void Invalidate(GameHost host) => For(host).structureVersion++;
+
+    /// <summary>Bumped on every walk; lets callers keep their own caches keyed on the order.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>The layers in drawing order, back to front.</summary>
+    public IReadOnlyList<DrawLayer> Layers
+    {
+        get
+        {
+            Ensure();
+            return layers;
+        }
+    }
+
+    /// <summary>Every enabled mask, parents before children.</summary>
+    public IReadOnlyList<RectMask> Masks
+    {
+        get
+        {
+            Ensure();
+            return masks;
+        }
+    }
+
+    /// <summary>Every enabled canvas that is not inside another one.</summary>
+    public IReadOnlyList<Canvas> RootCanvases
+    {
+        get
+        {
+            Ensure();
+            return rootCanvases;
+        }
+    }
+
+    public void Ensure()
+    {
+        if (builtStructure != structureVersion || builtHierarchy != host.HierarchyVersion)
+        {
+            Rebuild();
+            return;
+        }
+        var resort = false;
+        foreach (var layer in layers)
+        {
+            var order = layer.CurrentSortingOrder;
+            if (order == layer.SortingOrder) continue;
+            layer.SortingOrder = order;
+            resort = true;
+        }
+        if (resort) layers.Sort(ByOrder);
+    }
+
+    private void Rebuild()
+    {
+        builtStructure = structureVersion;
+        builtHierarchy = host.HierarchyVersion;
+        Version++;
+        foreach (var layer in layers)
+        {
+            layer.Reset();
+            pool.Add(layer);
+        }
+        layers.Clear();
+        masks.Clear();
+        rootCanvases.Clear();
+        walkIndex = 0;
+        foreach (var root in host.ActiveScene.RootObjects) Walk(root, null, null, null);
+        foreach (var root in host.PersistentScene.RootObjects) Walk(root, null, null, null);
+        layers.Sort(ByOrder);
+    }
+
+    private void Walk(GameObject go, Canvas? rootCanvas, DrawLayer? canvasLayer, RectMask? mask)
+    {
+        if (!go.ActiveInHierarchy || go.IsDestroying) return;
+        var components = go.Components;
+
+        // Canvases and masks first: they apply to the graphics on their own object too.
+        for (var i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case Canvas canvas when canvas.IsActiveAndEnabled:
+                    if (canvasLayer is null || canvas.OverrideSorting)
+                    {
+                        rootCanvas ??= canvas;
+                        if (canvasLayer is null) rootCanvases.Add(canvas);
+                        canvasLayer = Rent();
+                        canvasLayer.Canvas = canvas;
+                        canvasLayer.RootCanvas = rootCanvas;
+                        canvasLayer.SortingOrder = canvas.SortingOrder;
+                        canvasLayer.HierarchyIndex = walkIndex++;
+                        layers.Add(canvasLayer);
+                    }
+                    break;
+                case RectMask rectMask when rectMask.IsActiveAndEnabled:
+                    rectMask.ParentMask = mask;
+                    rectMask.RootCanvas = rootCanvas;
+                    mask = rectMask;
+                    masks.Add(rectMask);
+                    break;
+            }
+        }
+
+        for (var i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case Graphic graphic when graphic.IsActiveAndEnabled:
+                    graphic.DrawingCanvas = canvasLayer?.Canvas;
+                    if (canvasLayer is null) break; // a graphic needs a canvas to be drawn
+                    canvasLayer.Graphics.Add(graphic);
+                    canvasLayer.GraphicMasks.Add(mask);
+                    break;
+                case Renderer renderer when renderer.IsActiveAndEnabled:
+                    var layer = Rent();
+                    layer.Renderer = renderer;
+                    layer.RootCanvas = rootCanvas;
+                    layer.RendererMask = mask;
+                    layer.SortingOrder = renderer.SortingOrder;
+                    layer.HierarchyIndex = walkIndex++;
+                    layers.Add(layer);
+                    break;
+            }
+        }
+
+        var transform = go.Transform;
+        for (var i = 0; i < transform.ChildCount; i++) Walk(transform.GetChild(i).GameObject, rootCanvas, canvasLayer, mask);
+    }
+
+    private DrawLayer Rent()
+    {
+        if (pool.Count == 0) return new DrawLayer();
+        var layer = pool[^1];
+        pool.RemoveAt(pool.Count - 1);
+        return layer;
+    }
+}

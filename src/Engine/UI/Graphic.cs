@@ -1,0 +1,130 @@
+using System.Numerics;
+using Engine.Assets;
+using Engine.Rendering;
+
+namespace Engine.UI;
+
+/// <summary>
+/// Base of everything a canvas draws. A graphic builds its mesh in its own space when something it depends
+/// on changed (its settings, its rect's size, its mesh effects), runs the mesh effects on its object over it
+/// in component order, and keeps it until the next change; every frame only the transform to the screen is
+/// applied. It is drawn in hierarchy order within its canvas and, when <see cref="RaycastTarget"/> is on,
+/// takes pointer hits over its rect (even when fully transparent).
+/// </summary>
+public abstract class Graphic : Behaviour
+{
+    private readonly UIMesh mesh = new();
+    private Color color = Color.White;
+    private bool verticesDirty = true;
+    private Rect builtRect;
+    private bool built;
+
+    /// <summary>The vertex colour (straight alpha) before any mesh effect.</summary>
+    public Color Color
+    {
+        get => color;
+        set
+        {
+            if (color == value) return;
+            color = value;
+            SetVerticesDirty();
+        }
+    }
+
+    /// <summary>Whether pointer raycasts can hit this graphic.</summary>
+    public bool RaycastTarget { get; set; } = true;
+
+    /// <summary>An optional material name passed on to the backend.</summary>
+    public string? Material { get; set; }
+
+    /// <summary>
+    /// A multiplier applied when drawing, without rebuilding the mesh: selectables set it for their colour
+    /// transitions, toggles to show or hide their mark.
+    /// </summary>
+    [NonSerializedMember]
+    public Color TintColor { get; set; } = Color.White;
+
+    public RectTransform? RectTransform => Transform as RectTransform;
+
+    /// <summary>The nearest canvas above (or on) this object, or null.</summary>
+    public Canvas? Canvas => GetComponentInParent<Canvas>();
+
+    /// <summary>The texture the mesh is drawn with; null draws untextured (white).</summary>
+    public virtual Sprite? MainTexture => null;
+
+    /// <summary>Counts the rebuilds of the mesh; a rebuild happens only when something changed.</summary>
+    public int MeshVersion { get; private set; }
+
+    /// <summary>The mesh in this graphic's own space, mesh effects applied; rebuilt first if something changed.</summary>
+    public UIMesh Mesh
+    {
+        get
+        {
+            EnsureMesh();
+            return mesh;
+        }
+    }
+
+    /// <summary>The canvas whose layer draws this graphic, as the last drawing order walk found it.</summary>
+    internal Canvas? DrawingCanvas { get; set; }
+
+    /// <summary>Asks for a rebuild before the next draw (call after changing anything the mesh depends on).</summary>
+    public void SetVerticesDirty() => verticesDirty = true;
+
+    /// <summary>Builds the mesh from scratch in this graphic's own space; <paramref name="rect"/> is the rect transform's rect.</summary>
+    protected abstract void OnPopulateMesh(UIMesh mesh, Rect rect);
+
+    /// <summary>Whether something outside the graphic's own settings asks for a rebuild.</summary>
+    protected virtual bool NeedsRebuild() => false;
+
+    /// <summary>Whether a world point counts as a hit; the default is the rect (rotation and scale included).</summary>
+    public virtual bool IsRaycastLocationValid(Vector2 worldPoint) => RectTransform?.ContainsWorldPoint(worldPoint) ?? false;
+
+    internal void EnsureMesh()
+    {
+        var rect = RectTransform?.Rect ?? default;
+        if (built && !verticesDirty && rect == builtRect && !NeedsRebuild()) return;
+        verticesDirty = false;
+        built = true;
+        builtRect = rect;
+        mesh.Clear();
+        OnPopulateMesh(mesh, rect);
+        var components = GameObject.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not BaseMeshEffect effect || !effect.IsActiveAndEnabled) continue;
+            try
+            {
+                effect.ModifyMesh(mesh);
+            }
+            catch (Exception e)
+            {
+                Log.Error($"{effect.GetType().Name} on {GameObject.Name}: {e}");
+            }
+        }
+        MeshVersion++;
+    }
+
+    /// <summary>Appends the mesh, transformed to the screen and tinted, as one command.</summary>
+    protected internal virtual void Emit(DrawList list, in RenderContext context)
+    {
+        EnsureMesh();
+        if (mesh.IndexCount == 0) return;
+        var toScreen = Transform.LocalToWorld * context.WorldToScreen;
+        var tint = TintColor;
+        var mark = list.BeginGeometry();
+        foreach (var v in mesh.Vertices) list.AddVertex(Vector2.Transform(v.Position, toScreen), v.Color * tint, v.Uv);
+        var indices = mesh.Indices;
+        var first = mark.VertexStart;
+        for (var i = 0; i + 2 < indices.Length; i += 3) list.AddTriangle(first + indices[i], first + indices[i + 1], first + indices[i + 2]);
+        list.EndTriangles(mark, MainTexture, Material, context.Clip, this);
+    }
+
+    protected override void OnEnable()
+    {
+        DrawOrderCache.Invalidate(GameObject.Host);
+        SetVerticesDirty();
+    }
+
+    protected override void OnDisable() => DrawOrderCache.Invalidate(GameObject.Host);
+}
