@@ -79,6 +79,7 @@ public class GameHost : IDisposable
         ScreenHeight = height;
     }
 
+    /// <summary>Adds a system; safe from inside another system's callback (the frame walks the list by index).</summary>
     public void AddSystem(IEngineSystem system)
     {
         if (!systems.Contains(system)) systems.Add(system);
@@ -119,7 +120,7 @@ public class GameHost : IDisposable
         t.GameTime += scaled;
 
         Input.BeginFrame();
-        foreach (var s in systems) s.OnInput(this);
+        for (var i = 0; i < systems.Count; i++) systems[i].OnInput(this);
 
         Lifecycle.Tidy();
         Lifecycle.RunStarts();
@@ -136,7 +137,7 @@ public class GameHost : IDisposable
             try
             {
                 Lifecycle.RunFixedUpdates();
-                foreach (var s in systems) s.OnFixedStep(this, step);
+                for (var i = 0; i < systems.Count; i++) systems[i].OnFixedStep(this, step);
             }
             finally
             {
@@ -151,9 +152,9 @@ public class GameHost : IDisposable
         Coroutines.Tick();
         Invokes.Tick();
         RunDelayedDestroys();
-        foreach (var s in systems) s.OnAnimate(this, t.FrameDelta, t.RealDelta);
+        for (var i = 0; i < systems.Count; i++) systems[i].OnAnimate(this, t.FrameDelta, t.RealDelta);
         Lifecycle.RunLateUpdates();
-        foreach (var s in systems) s.OnLateFrame(this);
+        for (var i = 0; i < systems.Count; i++) systems[i].OnLateFrame(this);
         FlushDestroys();
     }
 
@@ -284,7 +285,7 @@ public class GameHost : IDisposable
     public Scene ReplaceScene(string name, Action<Scene>? populate = null)
     {
         var old = ActiveScene;
-        foreach (var s in systems) s.OnSceneUnloaded(this, old);
+        for (var i = 0; i < systems.Count; i++) systems[i].OnSceneUnloaded(this, old);
         foreach (var root in old.RootObjects.ToArray()) DestroyNow(root);
         FlushDestroys();
         ActiveScene = new Scene(name);
