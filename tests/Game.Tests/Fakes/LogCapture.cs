@@ -2,31 +2,30 @@ using Engine;
 
 namespace Game.Tests.Fakes;
 
-/// <summary>Collects the engine log's messages (without level) while a test runs.</summary>
+/// <summary>
+/// Collects the engine log's bare messages (no stamp, no level) while a test runs, through the log's sink,
+/// so the tests do not depend on how the log formats its lines.
+/// </summary>
 public static class LogCapture
 {
-    private static TextWriter? previous;
+    private static Action<LogLevel, string>? previousSink;
+    private static bool previousEnabled = true;
 
     public static void Start(List<string> into)
     {
+        previousSink = Log.Sink;
+        previousEnabled = Log.Enabled;
         Log.Enabled = true;
-        previous = Console.Error;
-        Console.SetError(new LineWriter(into));
+        Log.Sink = (_, message) =>
+        {
+            lock (into) into.Add(message);
+        };
     }
 
     public static void Stop()
     {
-        if (previous is not null) Console.SetError(previous);
-        previous = null;
-    }
-
-    private sealed class LineWriter(List<string> into) : StringWriter
-    {
-        public override void WriteLine(string? value)
-        {
-            var text = value ?? "";
-            var end = text.IndexOf("] ", StringComparison.Ordinal);
-            into.Add(text.StartsWith('[') && end > 0 ? text[(end + 2)..] : text);
-        }
+        Log.Sink = previousSink;
+        Log.Enabled = previousEnabled;
+        previousSink = null;
     }
 }

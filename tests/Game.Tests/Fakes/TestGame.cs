@@ -15,7 +15,7 @@ public sealed class TestGame : IDisposable
 {
     public static readonly DateTime DefaultStart = new(2026, 3, 10, 12, 0, 0);
 
-    public TestGame(ISettingsStore? store = null, DateTime? localStart = null, int seed = 12345)
+    public TestGame(ISettingsStore? store = null, DateTime? localStart = null, int seed = 12345, string? resourcesRoot = null)
     {
         ResetSingletons();
         var clock = new ManualClock();
@@ -24,6 +24,7 @@ public sealed class TestGame : IDisposable
             Clock = clock,
             LocalTime = new ManualLocalTime(localStart ?? DefaultStart, clock),
             RandomSeed = seed,
+            ResourcesRoot = resourcesRoot ?? RepoPaths.Resources,
         });
         Store = store ?? new MemorySettingsStore();
         Host.SetService(Store);
@@ -58,6 +59,7 @@ public sealed class TestGame : IDisposable
     {
         PlayerManager.mInstance = null;
         ThemeManager._Instance = null;
+        SoundEffectManager.mInstance = null;
         NotificationCenter.defaultCenter = null;
         TheardCommunication.ResetForNewGame();
     }

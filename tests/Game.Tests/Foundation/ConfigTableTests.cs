@@ -58,17 +58,26 @@ public sealed class ConfigTableTests : IDisposable
     [InlineData(ConfigTable.SkillConfigPath)]
     [InlineData(ConfigTable.ADSkillConfigPath)]
     [InlineData(ConfigTable.SlotsConfigPath)]
-    public void The_shipped_tables_read_without_complaint(string path)
+    public void The_shipped_tables_load_from_the_resources_without_complaint(string path)
     {
-        var text = File.ReadAllText(Path.Combine(RepoPaths.Resources, path + ".json"));
-        var count = path switch
+        // Their rows are balancing data owned by the skills and slots code; here only the form counts.
+        using (var document = JsonDocument.Parse(File.ReadAllText(Path.Combine(RepoPaths.Resources, path + ".json"))))
+            Assert.Equal(JsonValueKind.Array, document.RootElement.GetProperty("target").ValueKind);
+        _ = path switch
         {
-            ConfigTable.SkillConfigPath => ConfigTable.Parse<Skill>(text, path).Count,
-            ConfigTable.ADSkillConfigPath => ConfigTable.Parse<ADSkill>(text, path).Count,
-            _ => ConfigTable.Parse<SlotsConf>(text, path).Count,
+            ConfigTable.SkillConfigPath => ConfigTable.Load<Skill>(path).Count,
+            ConfigTable.ADSkillConfigPath => ConfigTable.Load<ADSkill>(path).Count,
+            _ => ConfigTable.Load<SlotsConf>(path).Count,
         };
-        Assert.True(count > 0);
+        // Any complaint (missing, malformed, empty rows) would be a line here.
         Assert.Empty(lines);
+    }
+
+    [Fact]
+    public void A_missing_table_resource_is_a_log_line_and_an_empty_table()
+    {
+        Assert.Empty(ConfigTable.Load<Skill>("Json/NoSuchTable"));
+        Assert.Contains(lines, l => l.Contains("Json/NoSuchTable") && l.Contains("missing"));
     }
 
     [Fact]

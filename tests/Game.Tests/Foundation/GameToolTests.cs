@@ -1,6 +1,8 @@
 using System.Collections;
 using System.Globalization;
 using Engine;
+using Engine.UI;
+using Services.Attribution;
 using Game.Foundation;
 using Game.Tests.Fakes;
 
@@ -236,6 +238,94 @@ public sealed class GameToolTests : IDisposable
     }
 
     [Fact]
+    public void DelayAction_runs_once_after_real_time_even_while_paused()
+    {
+        var calls = 0;
+        GameTool.PauseGame();
+        GameTool.DelayAction(() => calls++, 1f);
+        game.Host.RunFor(0.9f, 0.1f);
+        Assert.Equal(0, calls);
+        game.Host.RunFor(0.2f, 0.1f);
+        Assert.Equal(1, calls);
+        game.Host.RunFor(3f, 0.1f);
+        Assert.Equal(1, calls);
+    }
+
+    [Fact]
+    public void PreventMultipleClicks_stops_the_button_answering_until_its_real_time_guard_ends()
+    {
+        var button = new GameObject("btn_video", rectTransform: true).AddComponent<Button>();
+        var clicks = 0;
+        button.OnClick.AddListener(() => clicks++);
+
+        GameTool.PreventMultipleClicks(button, 0.5f);
+        Assert.False(button.IsInteractable());
+        Assert.True(button.GameObject.ActiveSelf);
+        button.OnSubmit(new BaseEventData(EventSystem.For(game.Host)));
+        Assert.Equal(0, clicks);
+
+        // The guard runs on real time: a paused game does not hold the button off.
+        GameTool.PauseGame();
+        game.Host.RunFor(0.4f, 0.1f);
+        Assert.False(button.IsInteractable());
+        game.Host.RunFor(0.2f, 0.1f);
+        Assert.True(button.IsInteractable());
+        button.OnSubmit(new BaseEventData(EventSystem.For(game.Host)));
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
+    public void A_button_destroyed_during_its_guard_is_left_alone()
+    {
+        var button = new GameObject("btn_spin", rectTransform: true).AddComponent<Button>();
+        GameTool.PreventMultipleClicks(button, 0.5f);
+        EngineObject.Destroy(button.GameObject);
+        game.Host.RunFor(1f, 0.1f);
+        Assert.True(button.IsDestroyed);
+        Assert.False(button.Enabled);
+        GameTool.PreventMultipleClicks(null, 0.5f);
+    }
+
+    [Theory]
+    [InlineData("GameCanvas")]
+    [InlineData("GameSceneNode")]
+    [InlineData("MaxSdk")]
+    public void The_scene_finders_look_up_their_object_by_name_at_every_call(string objectName)
+    {
+        Runner? Find() => objectName switch
+        {
+            "GameCanvas" => GameTool.GetGameCanvasController<Runner>(),
+            "GameSceneNode" => GameTool.GetGameSceneController<Runner>(),
+            _ => GameTool.GetMaxSdkController<Runner>(),
+        };
+        Assert.Null(Find());
+        var first = new GameObject(objectName).AddComponent<Runner>();
+        Assert.Same(first, Find());
+        EngineObject.DestroyImmediate(first.GameObject);
+        var second = new GameObject(objectName).AddComponent<Runner>();
+        Assert.Same(second, Find());
+    }
+
+    [Fact]
+    public void GetAppsFlyerId_is_empty_until_the_attribution_service_has_an_id()
+    {
+        Assert.Equal("", GameTool.GetAppsFlyerId());
+        var source = new InstallIdSource();
+        game.Host.SetService<IAttributionIdSource>(source);
+        Assert.Equal("", GameTool.GetAppsFlyerId());
+        source.InstallId = "1700000000000-123";
+        Assert.Equal("1700000000000-123", GameTool.GetAppsFlyerId());
+    }
+
+    [Fact]
+    public void Polar_gives_the_point_on_the_circle()
+    {
+        var p = GameTool.Polar(10f, 20f, MathF.PI / 2f, 5f);
+        Assert.Equal(10f, p.X, 4);
+        Assert.Equal(25f, p.Y, 4);
+    }
+
+    [Fact]
     public void JsonHasKey_is_true_only_for_an_object_holding_the_key()
     {
         Assert.True(GameTool.JsonHasKey(System.Text.Json.Nodes.JsonNode.Parse("{\"num\":1}"), "num"));
@@ -255,5 +345,10 @@ public sealed class GameToolTests : IDisposable
 
     private sealed class Runner : Behaviour
     {
+    }
+
+    private sealed class InstallIdSource : IAttributionIdSource
+    {
+        public string? InstallId { get; set; }
     }
 }

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Engine;
+using Engine.Assets;
 
 namespace Game.Foundation;
 
@@ -20,6 +21,21 @@ public static class ConfigTable
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
     };
+
+    /// <summary>
+    /// The rows of the table resource at <paramref name="path"/> (for example <see cref="SkillConfigPath"/>), read
+    /// through the host's resources. A missing resource is a log line and an empty table.
+    /// </summary>
+    public static List<T> Load<T>(string path)
+    {
+        var text = Resources.LoadText(path);
+        if (text is null)
+        {
+            Log.Error($"Table {path} is missing from the resources; using an empty table.");
+            return new List<T>();
+        }
+        return Parse<T>(text, path);
+    }
 
     /// <summary>
     /// The rows of a table text in file order. An empty or missing text, or one that is not a table, gives an

@@ -45,5 +45,5 @@ public sealed class DebugController : Behaviour
         NotificationCenter.DefaultCenter().PostNotification(this, "DebugShowSurSpin");
     }
 
-    private static IHudCounters? Counters() => GameTool.FindComponentOnObject<IHudCounters>(GameTool.GameCanvasObjectName);
+    private static IHudCounters? Counters() => GameTool.GetGameCanvasController<IHudCounters>();
 }

@@ -67,11 +67,13 @@ internal static class LegacyPlayerDataReader
         if (!record.HasMember(name)) return;
         var map = record.GetClassRecord(name);
         if (map is null || !map.HasMember("KeyValuePairs")) return;
-        var pairs = map.GetArrayRecord("KeyValuePairs");
-        if (pairs is null) return;
-        foreach (var item in pairs.GetArray(typeof(KeyValuePair<int, int>[]), allowNulls: false))
+        // The pairs are taken by their member names rather than by matching the element type's full name, which
+        // names the runtime library of whatever build wrote the file.
+        if (map.GetArrayRecord("KeyValuePairs") is not SZArrayRecord<SerializationRecord> pairs)
+            throw new InvalidDataException($"The legacy member {name} is not a map of whole numbers.");
+        foreach (var item in pairs.GetArray(allowNulls: false))
         {
-            if (item is not ClassRecord pair)
+            if (item is not ClassRecord pair || !pair.HasMember("key") || !pair.HasMember("value"))
                 throw new InvalidDataException($"The legacy member {name} is not a map of whole numbers.");
             into[pair.GetInt32("key")] = pair.GetInt32("value");
         }

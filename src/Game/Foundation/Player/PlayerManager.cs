@@ -78,8 +78,9 @@ public sealed class PlayerManager : Behaviour
 
     private static string PersistentDataFolder()
     {
-        var folder = GameHost.Current.GetService<PersistentDataFolder>();
-        if (folder is not null) return folder.Path;
+        // The app may register the engine's data folder itself; a game-level override wins (tests use it).
+        var folder = GameHost.Current.GetService<PersistentDataFolder>()?.Path ?? GameHost.Current.GetService<DataFolder>()?.Path;
+        if (folder is not null) return folder;
         Log.Warning("No player data folder is registered on the game host; looking for the legacy save in the working folder.");
         return Directory.GetCurrentDirectory();
     }

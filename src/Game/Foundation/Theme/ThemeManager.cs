@@ -1,4 +1,7 @@
 using Engine;
+using Engine.Assets;
+using Engine.Rendering;
+using Engine.UI;
 
 namespace Game.Foundation;
 
@@ -9,6 +12,7 @@ namespace Game.Foundation;
 public sealed class ThemeManager : Behaviour
 {
     public const string ObjectName = "_ThemeManager";
+    public const string CommonImageFolder = "Images/";
 
     internal static ThemeManager? _Instance;
 
@@ -47,9 +51,79 @@ public sealed class ThemeManager : Behaviour
         if (_Instance == this) _Instance = null;
     }
 
-    /// <summary>Sets the theme and re-skins the listed objects.</summary>
+    /// <summary>
+    /// The sprite at <paramref name="path"/> (relative to the image folders, e.g. "UI/Spin/spin_coin"): from
+    /// "Images" + theme + "/" first, then from "Images/"; null with a debug line when neither has it.
+    /// </summary>
+    public Sprite? loadImagePath(string path)
+    {
+        var themed = string.IsNullOrEmpty(Theme) ? CommonImageFolder : "Images" + Theme + "/";
+        var sprite = Resources.Load<Sprite>(themed + path) ?? Resources.Load<Sprite>(CommonImageFolder + path);
+        if (sprite is null) Log.Debug(">>>>>无法加载精灵，加载精灵路径错误: " + path);
+        return sprite;
+    }
+
+    /// <summary>Swaps the object's image (or else sprite renderer) sprite for the themed sprite of the same name.</summary>
+    public void ReplaceSprite(GameObject? go, string prefix)
+    {
+        // Editor lists may hold an object that was removed since.
+        if (!go.IsAlive()) return;
+        var image = go!.GetComponent<Image>();
+        if (image?.Sprite is { } imageSprite)
+        {
+            var found = loadImagePath(prefix + SpriteName(imageSprite));
+            if (found is not null)
+            {
+                image.Sprite = found;
+                return;
+            }
+        }
+        else if (go.GetComponent<SpriteRenderer>() is { Sprite: { } rendererSprite } renderer)
+        {
+            var found = loadImagePath(prefix + SpriteName(rendererSprite));
+            if (found is not null)
+            {
+                renderer.Sprite = found;
+                return;
+            }
+        }
+        else
+        {
+            return;
+        }
+        Log.Debug(">>>>>修改精灵出错: " + go.Name);
+    }
+
+    /// <summary>Sets the theme and re-skins the listed objects; under a theme the four foreground images go transparent.</summary>
     public void replaceTheme(string? theme)
     {
         Theme = theme;
+
+        var alpha = string.IsNullOrEmpty(theme) ? 1f : 0f;
+        foreach (var prospect in (GameObject?[])[prospects1, prospects2, prospects3, prospects4])
+        {
+            var image = prospect?.GetComponent<Image>();
+            if (image is not null) image.Color = new Color(1f, 1f, 1f, alpha);
+        }
+        slots_img_light?.SetActive(true);
+
+        ReplaceAll(Images_gos, "");
+        ReplaceAll(Images_AD_skill_gos, "ADSkill/");
+        ReplaceAll(Images_common_gos, "Common/");
+        ReplaceAll(Images_slots_gos, "Slots/");
+        ReplaceAll(Images_UI_AD_gos, "UI/Ad/");
+        ReplaceAll(Images_UI_redeem_gos, "UI/Redeem/");
+    }
+
+    private void ReplaceAll(List<GameObject> objects, string prefix)
+    {
+        foreach (var go in objects) ReplaceSprite(go, prefix);
+    }
+
+    /// <summary>A sprite's name is the last part of its resource path ("Images/Slots/slots_bg" is "slots_bg").</summary>
+    private static string SpriteName(Sprite sprite)
+    {
+        var slash = sprite.Path.LastIndexOf('/');
+        return slash < 0 ? sprite.Path : sprite.Path[(slash + 1)..];
     }
 }

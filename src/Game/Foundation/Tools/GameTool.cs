@@ -6,6 +6,8 @@ using System.Reflection;
 using System.Security.Cryptography;
 using System.Text.Json.Nodes;
 using Engine;
+using Engine.Tweening;
+using Engine.UI;
 using Services.Analytics;
 using Services.Attribution;
 
@@ -58,6 +60,28 @@ public static class GameTool
     {
         yield return new WaitForSeconds(seconds);
         action();
+    }
+
+    /// <summary>Runs the action once after <paramref name="seconds"/> of real time, paused game or not.</summary>
+    public static void DelayAction(Action action, float seconds) =>
+        Tweens.Sequence().AppendCallback(action).SetDelay(seconds).SetUpdate(realTime: true);
+
+    /// <summary>
+    /// Guards a button against double taps: it stops answering at once (and stays visible) and answers again after
+    /// <paramref name="seconds"/> of real time, so the guard also ends while the game is paused.
+    /// </summary>
+    public static void PreventMultipleClicks(Button? button, float seconds)
+    {
+        if (!button.IsAlive()) return;
+        button!.Enabled = false;
+        Tweens.Sequence()
+            .AppendCallback(() =>
+            {
+                // A button destroyed meanwhile is left alone.
+                if (button.IsAlive()) button.Enabled = true;
+            })
+            .SetDelay(seconds)
+            .SetUpdate(realTime: true);
     }
 
     public static void PauseGame() => Time.TimeScale = 0f;
@@ -227,10 +251,22 @@ public static class GameTool
     /// <summary>The component <typeparamref name="T"/> of the active scene object named <paramref name="objectName"/>, looked up at every call.</summary>
     public static T? FindComponentOnObject<T>(string objectName) where T : class => GameObject.Find(objectName)?.GetComponent<T>();
 
+    /// <summary>The board canvas's component <typeparamref name="T"/> (its controller, or an interface it implements) on "GameCanvas".</summary>
+    public static T? GetGameCanvasController<T>() where T : class => FindComponentOnObject<T>(GameCanvasObjectName);
+
+    /// <summary>The tap input's component <typeparamref name="T"/> on "GameSceneNode".</summary>
+    public static T? GetGameSceneController<T>() where T : class => FindComponentOnObject<T>(GameSceneObjectName);
+
+    /// <summary>The ad bridge's component <typeparamref name="T"/> on "MaxSdk".</summary>
+    public static T? GetMaxSdkController<T>() where T : class => FindComponentOnObject<T>(MaxSdkObjectName);
+
     /// <summary>Whether a JSON object value holds <paramref name="key"/>; false for any other value.</summary>
     public static bool JsonHasKey(JsonNode? value, string key) => value is JsonObject obj && obj.ContainsKey(key);
 
     public static string GetBundleId() => BundleId;
+
+    /// <summary>The attribution service's id of this installation; "" while it has none.</summary>
+    public static string GetAppsFlyerId() => GameHost.CurrentOrNull?.GetService<IAttributionIdSource>()?.InstallId ?? "";
 
     /// <summary>The platform's current activity object; there is none on the desktop.</summary>
     public static object? Current => null;
