@@ -32,6 +32,9 @@ public abstract class Collider2D : Behaviour
     internal bool GeometryDirty = true;
     internal int CheckedVersion = -1;
     internal System.Numerics.Matrix3x2 BuiltGeometry;
+
+    /// <summary>The own rect the shape was built from: a rect resize keeps the matrix but changes a fitted shape.</summary>
+    internal Rect? BuiltRect;
     internal PhysicsMaterial2D? AppliedMaterial;
     internal int AppliedMaterialVersion = -1;
 
@@ -98,5 +101,5 @@ public abstract class Collider2D : Behaviour
     internal abstract void BuildShapes(in ShapeFrame frame, List<Shape> shapes);
 
     /// <summary>The rect of a rect transform in its own space, for colliders that fit it; null otherwise.</summary>
-    private protected Rect? OwnRect => Transform is RectTransform rect ? rect.Rect : null;
+    internal Rect? OwnRect => Transform is RectTransform rect ? rect.Rect : null;
 }

@@ -39,6 +39,11 @@ internal sealed class PhysicsBody
 
     public float Angle { get; set; }
 
+    /// <summary>The engine body's pose when it was last set or read: an unmoved body is told apart exactly, with no unit round trip.</summary>
+    public AetherVector2 SimPosition { get; set; }
+
+    public float SimAngle { get; set; }
+
     /// <summary>Linear velocity at the start of the step, board units per second, for contact reports.</summary>
     public Vector2 VelocityBeforeStep { get; set; }
 

@@ -248,6 +248,8 @@ public sealed class PhysicsWorld2D
         link.Body = body;
         link.Position = position;
         link.Angle = angle;
+        link.SimPosition = body.Position;
+        link.SimAngle = body.Rotation;
         link.SyncedVersion = link.Transform.WorldVersion;
         link.Driven = false;
         link.Index = bodies.Count;
@@ -330,6 +332,8 @@ public sealed class PhysicsWorld2D
             var body = link.Body!;
             if (link.Type == RigidbodyType2D.Kinematic && dt > 0f && TryDrive(link, body, position, angle, dt)) continue;
             body.SetTransform(PhysicsUnits.ToAether(position), angle);
+            link.SimPosition = body.Position;
+            link.SimAngle = body.Rotation;
             if (link.Type == RigidbodyType2D.Dynamic) body.Awake = true;
             WakeTouching(body);
         }
@@ -382,7 +386,7 @@ public sealed class PhysicsWorld2D
             {
                 collider.CheckedVersion = version;
                 var frame = new ShapeFrame(GeometryMatrix(collider, link));
-                if (collider.GeometryDirty || !frame.NearlyEquals(collider.BuiltGeometry))
+                if (collider.GeometryDirty || !frame.NearlyEquals(collider.BuiltGeometry) || collider.OwnRect != collider.BuiltRect)
                 {
                     Rebuild(collider, link, frame);
                     continue;
@@ -418,6 +422,7 @@ public sealed class PhysicsWorld2D
         }
         shapeBuffer.Clear();
         collider.BuiltGeometry = frame.ToBody;
+        collider.BuiltRect = collider.OwnRect;
         collider.GeometryDirty = false;
         collider.AppliedMaterial = material;
         collider.AppliedMaterialVersion = material.Version;
@@ -527,12 +532,16 @@ public sealed class PhysicsWorld2D
                 body.LinearVelocity = link.VelocityBeforeDrive;
                 body.AngularVelocity = link.AngularVelocityBeforeDrive;
                 link.Driven = false;
+                link.SimPosition = body.Position;
+                link.SimAngle = body.Rotation;
                 continue;
             }
             if (rb.BodyType == RigidbodyType2D.Static || !body.Awake) continue;
+            if (body.Position == link.SimPosition && body.Rotation == link.SimAngle) continue;
+            link.SimPosition = body.Position;
+            link.SimAngle = body.Rotation;
             var position = PhysicsUnits.FromAether(body.Position);
             var angle = body.Rotation;
-            if (position == link.Position && angle == link.Angle) continue;
             var transform = link.Transform;
             PhysicsSpace.SetPose(transform, link.Space, position, angle);
             link.Position = position;

@@ -54,10 +54,13 @@ public sealed class Rigidbody2D : Behaviour
         }
     }
 
-    /// <summary>Mass in kilograms, used unless <see cref="UseAutoMass"/> takes it from the colliders' densities.</summary>
+    /// <summary>
+    /// Mass in kilograms, used unless <see cref="UseAutoMass"/> takes it from the colliders' densities; with auto
+    /// mass it reads the mass the colliders gave the body at the last step.
+    /// </summary>
     public float Mass
     {
-        get => mass;
+        get => useAutoMass && Link?.Body is { } body ? body.Mass : mass;
         set
         {
             if (!(value > 0f) || float.IsInfinity(value)) throw new ArgumentOutOfRangeException(nameof(value), value, "Mass must be finite and above 0.");
