@@ -1,25 +1,13 @@
-using Engine;
-using Engine.Audio;
+using Game.Foundation;
 
 namespace Game.Rewards;
 
-/// <summary>
-/// Plays a named sound effect of the scene: the active object of that name and its audio source, never restarted
-/// while it still plays. The one place rewards ask for sounds, so the sound service can take over here.
-/// </summary>
+/// <summary>The sound names rewards play through the scene's sound effects.</summary>
 public static class RewardSound
 {
-    public const string SlotsStartEffect = "SlotsStartEffect";
-    public const string SlotsRewardEffect = "SlotsRewardEffect";
+    public const string SlotsStartEffect = SoundEffectManager.SOUND_SLOTS_START_EFFECT;
+    public const string SlotsRewardEffect = SoundEffectManager.SOUND_SLOTS_REWARD_EFFECT;
 
-    public static void Play(string name)
-    {
-        var source = GameObject.Find(name)?.GetComponent<AudioSource>();
-        if (source is null)
-        {
-            Log.Debug(">>>>>没有找到音效: " + name);
-            return;
-        }
-        if (!source.IsPlaying) source.Play();
-    }
+    /// <summary>Nothing before the scene's sound effects exist; a playing effect is never restarted.</summary>
+    public static void Play(string name) => SoundEffectManager.Instance?.Play(name);
 }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using Engine.Assets;
 using Game.Foundation;
 
 namespace Game.Rewards;
@@ -69,27 +68,10 @@ public sealed class SkillManager : Behaviour
         if (_Instance == this) _Instance = null;
     }
 
-    public void LoadSkillFromFile()
-    {
-        var text = Resources.LoadText(ConfigTable.SkillConfigPath);
-        if (string.IsNullOrEmpty(text))
-        {
-            Log.Warning($"Pot skills: no table at {ConfigTable.SkillConfigPath}; the pots stay empty.");
-            return;
-        }
-        mSkillList = ConfigTable.Parse<Skill>(text, ConfigTable.SkillConfigPath);
-    }
+    /// <summary>A missing, empty or malformed table is a log line and no pot skills.</summary>
+    public void LoadSkillFromFile() => mSkillList = ConfigTable.Load<Skill>(ConfigTable.SkillConfigPath);
 
-    public void LoadADSkillFromFile()
-    {
-        var text = Resources.LoadText(ConfigTable.ADSkillConfigPath);
-        if (string.IsNullOrEmpty(text))
-        {
-            Log.Warning($"Video skills: no table at {ConfigTable.ADSkillConfigPath}; none will be offered.");
-            return;
-        }
-        mADSkillList = ConfigTable.Parse<ADSkill>(text, ConfigTable.ADSkillConfigPath);
-    }
+    public void LoadADSkillFromFile() => mADSkillList = ConfigTable.Load<ADSkill>(ConfigTable.ADSkillConfigPath);
 
     public void InitPotSkills()
     {

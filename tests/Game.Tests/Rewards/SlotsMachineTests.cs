@@ -271,6 +271,36 @@ public sealed class SlotsMachineTests : IDisposable
         Assert.Equal([-1, -1, -1], machine.curResults);
     }
 
+    [Theory]
+    [InlineData(6, true)]
+    [InlineData(-1, false)]
+    public void A_spin_start_sounds_and_only_a_win_plays_the_reward_sound(int symbol, bool win)
+    {
+        var sounds = new GameObject("SoundEffectManager");
+        var start = AddSound(sounds, SoundEffectManager.SOUND_SLOTS_START_EFFECT, "AudioEffect/slots_start");
+        var reward = AddSound(sounds, SoundEffectManager.SOUND_SLOTS_REWARD_EFFECT, "AudioEffect/slots_reward");
+        sounds.AddComponent<SoundEffectManager>();
+        game.Step();
+
+        Force(symbol);
+        SlotsStarter.StartSlots(false);
+        Assert.True(start.IsPlaying);
+        Assert.False(reward.IsPlaying);
+        RunToPayout();
+        Assert.Equal(win, reward.IsPlaying);
+    }
+
+    private static Engine.Audio.AudioSource AddSound(GameObject parent, string name, string clip)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(parent.Transform, worldPositionStays: false);
+        var source = go.AddComponent<Engine.Audio.AudioSource>();
+        source.PlayOnAwake = false;
+        source.Clip = Engine.Assets.Resources.Load<Engine.Assets.AudioClip>(clip);
+        Assert.NotNull(source.Clip);
+        return source;
+    }
+
     private Text AddTimesLabel()
     {
         var go = new GameObject("slots_times", rectTransform: true);

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Engine;
-using Engine.Assets;
 using Game.Foundation;
 using Game.Rewards;
 
@@ -77,16 +76,8 @@ public sealed class SlotsController : Behaviour
         LoadSlotsConfigFromFile();
     }
 
-    public void LoadSlotsConfigFromFile()
-    {
-        var text = Resources.LoadText(ConfigTable.SlotsConfigPath);
-        if (string.IsNullOrEmpty(text))
-        {
-            Log.Warning($"Slots: no table at {ConfigTable.SlotsConfigPath}; every spin past the fixed ones loses.");
-            return;
-        }
-        slotsConfigs = ConfigTable.Parse<SlotsConf>(text, ConfigTable.SlotsConfigPath);
-    }
+    /// <summary>A missing, empty or malformed table is a log line, and every spin past the fixed ones loses.</summary>
+    public void LoadSlotsConfigFromFile() => slotsConfigs = ConfigTable.Load<SlotsConf>(ConfigTable.SlotsConfigPath);
 
     /// <summary>Starts a spin whatever the machine is doing; callers check that it is idle.</summary>
     public void StartSlots(bool again)
