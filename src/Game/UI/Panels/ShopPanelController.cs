@@ -1,0 +1,9 @@
+namespace Game.UI;
+
+/// <summary>
+/// Controller of "panel_shop", the shop. For now it is registered, shown and hidden like every panel and walks its
+/// relays; its own bindings come with the general panels.
+/// </summary>
+public sealed class ShopPanelController : BaseUIPanel
+{
+}
