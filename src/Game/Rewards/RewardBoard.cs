@@ -1,4 +1,5 @@
 using Engine;
+using Game.Board;
 using Game.Foundation;
 
 namespace Game.Rewards;
@@ -11,6 +12,7 @@ public static class RewardBoard
     {
         var canvas = GameObject.Find(GameTool.GameCanvasObjectName);
         if (canvas is null) return null;
-        return canvas.GetComponent<IRewardBoard>();
+        if (canvas.GetComponent<IRewardBoard>() is { } board) return board;
+        return canvas.GetComponent<GameCanvasController>() is { } controller ? new GameCanvasRewardBoard(controller) : null;
     }
 }

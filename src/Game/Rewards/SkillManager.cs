@@ -58,6 +58,8 @@ public sealed class SkillManager : Behaviour
     protected override void Awake()
     {
         _Instance = this;
+        // The bricks and the ball drop read the multipliers and the bouncy-ball count through the host.
+        LiveSkillValues.Register();
         LoadSkillFromFile();
         InitPotSkills();
         LoadADSkillFromFile();
