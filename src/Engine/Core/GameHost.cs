@@ -152,6 +152,7 @@ public class GameHost : IDisposable
         Coroutines.Tick();
         Invokes.Tick();
         RunDelayedDestroys();
+        // By index: a callback may add a system (the first canvas brings the event system).
         for (var i = 0; i < systems.Count; i++) systems[i].OnAnimate(this, t.FrameDelta, t.RealDelta);
         Lifecycle.RunLateUpdates();
         for (var i = 0; i < systems.Count; i++) systems[i].OnLateFrame(this);

@@ -9,6 +9,7 @@ namespace Engine.Rendering;
 /// </summary>
 public readonly record struct DrawCommand
 {
+    /// <summary>Textured triangles, or one glyph of text.</summary>
     public DrawCommandKind Kind { get; init; }
 
     /// <summary>The texture of a triangles command (its <see cref="Sprite.FilePath"/> is the texture key); null draws untextured.</summary>
@@ -26,9 +27,15 @@ public readonly record struct DrawCommand
     /// <summary>A glyph's character (one UTF-16 code unit).</summary>
     public char Character { get; init; }
 
+    /// <summary>The first of the command's vertices in <see cref="DrawList.Vertices"/> (they are contiguous).</summary>
     public int VertexStart { get; init; }
+
     public int VertexCount { get; init; }
+
+    /// <summary>The first of the command's entries in <see cref="DrawList.Indices"/>.</summary>
     public int IndexStart { get; init; }
+
+    /// <summary>How many index entries (three per triangle; six for a glyph) the command draws.</summary>
     public int IndexCount { get; init; }
 
     /// <summary>The scissor rectangle in screen pixels: the canvas area, narrowed by any clipping viewport.</summary>

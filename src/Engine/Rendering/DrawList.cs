@@ -4,10 +4,21 @@ using Engine.Assets;
 namespace Engine.Rendering;
 
 /// <summary>
-/// Everything to draw in one frame, back to front: commands over one shared vertex and index buffer, all in
-/// screen pixels. The builder reuses one list (and its buffers) from frame to frame, so a list stays valid
-/// only until the next build. Renderers append to it through <see cref="BeginGeometry"/>, the vertex and
-/// index adders, and <see cref="EndTriangles"/> or <see cref="AddGlyph"/>.
+/// Everything to draw in one frame, back to front, as <see cref="DrawListBuilder"/> produced it: commands over one
+/// shared vertex and index buffer, all in screen pixels (origin top-left, y down).
+/// <para>How a backend draws it: clear the screen (the letterbox bars keep that colour), then for each command in
+/// <see cref="Commands"/> order set the scissor to <see cref="DrawCommand.Clip"/> and draw
+/// <see cref="DrawCommand.IndexCount"/> entries of <see cref="Indices"/> from <see cref="DrawCommand.IndexStart"/>
+/// as a triangle list; each entry is an absolute index into <see cref="Vertices"/>. Vertex colours are straight
+/// (not premultiplied) alpha and multiply the texture, drawn with ordinary alpha blending. A
+/// <see cref="DrawCommandKind.Triangles"/> command is textured with <see cref="DrawCommand.Sprite"/> (its
+/// <see cref="Sprite.FilePath"/> is the texture key; null draws plain white, so just the vertex colours). A
+/// <see cref="DrawCommandKind.Glyph"/> command is one character: its four vertices are the character's cell
+/// (see <see cref="AddGlyph"/>), and the backend draws the glyph of <see cref="DrawCommand.Character"/> in
+/// <see cref="DrawCommand.Font"/> at <see cref="DrawCommand.FontSize"/> pixels inside it, coloured by the corners.</para>
+/// <para>The builder reuses one list (and its buffers) from frame to frame, so a list stays valid only until the
+/// next build. Renderers append to it through <see cref="BeginGeometry"/>, the vertex and index adders, and
+/// <see cref="EndTriangles"/> or <see cref="AddGlyph"/>.</para>
 /// </summary>
 public sealed class DrawList
 {
@@ -18,21 +29,30 @@ public sealed class DrawList
     private int vertexCount;
     private int indexCount;
 
+    /// <summary>The screen size in pixels the list was built for.</summary>
     public int ScreenWidth { get; private set; }
 
+    /// <summary>The screen size in pixels the list was built for.</summary>
     public int ScreenHeight { get; private set; }
 
     public int CommandCount => commandCount;
 
+    /// <summary>The commands, back to front: draw them in this order.</summary>
     public ReadOnlySpan<DrawCommand> Commands => commands.AsSpan(0, commandCount);
 
+    /// <summary>Every vertex of the frame; commands address them through <see cref="Indices"/>.</summary>
     public ReadOnlySpan<DrawVertex> Vertices => vertices.AsSpan(0, vertexCount);
 
+    /// <summary>Absolute indices into <see cref="Vertices"/>, three per triangle.</summary>
     public ReadOnlySpan<int> Indices => indices.AsSpan(0, indexCount);
 
     /// <summary>The vertices a command uses.</summary>
     public ReadOnlySpan<DrawVertex> VerticesOf(in DrawCommand command) => vertices.AsSpan(command.VertexStart, command.VertexCount);
 
+    /// <summary>The indices a command draws.</summary>
+    public ReadOnlySpan<int> IndicesOf(in DrawCommand command) => indices.AsSpan(command.IndexStart, command.IndexCount);
+
+    /// <summary>Empties the list for a new frame on a screen of this size, keeping its buffers.</summary>
     public void Clear(int screenWidth, int screenHeight)
     {
         ScreenWidth = screenWidth;

@@ -7,12 +7,12 @@ namespace Engine.UI;
 /// Turns the frame's raw input into UI events, in arrival order, in the host's input phase (so a press and a
 /// release in one frame still click). The topmost raycast target under the pointer is the hit; events bubble
 /// from it to the nearest handler: a press goes to the nearest pointer-down handler (or, without one, the
-/// nearest click handler), and a release over the same handler clicks it. Moving the pointer past
-/// <see cref="PixelDragThreshold"/> while pressed starts a drag of the nearest drag handler; when that is not
-/// the pressed object, the press ends without a click. A press on something that does not take selection
-/// deselects the selected object. Typed characters and keys go to the selected object; Enter, Escape and the
-/// arrows not used by it become submit, cancel and move. One event system runs per host; the first canvas
-/// enabled on a host adds it.
+/// nearest click handler), and a release whose nearest click handler is the one found at the press clicks it.
+/// Moving the pointer past <see cref="PixelDragThreshold"/> while pressed starts a drag of the nearest drag
+/// handler; when that is not the pressed object, the press ends without a click. A press on something that
+/// does not take selection deselects the selected object. Typed characters and keys go to the selected object;
+/// Enter, Escape and the arrows not used by it become submit, cancel and move. One event system runs per host;
+/// the first canvas enabled on a host adds it.
 /// </summary>
 public sealed class EventSystem : IEngineSystem
 {
@@ -147,7 +147,7 @@ public sealed class EventSystem : IEngineSystem
         selected = null;
         lastPress = null;
         pressed = false;
-        pointer.PointerPress = pointer.RawPointerPress = pointer.PointerDrag = pointer.PointerEnter = null;
+        pointer.PointerPress = pointer.RawPointerPress = pointer.PointerClick = pointer.PointerDrag = pointer.PointerEnter = null;
         pointer.Dragging = false;
     }
 
@@ -161,11 +161,12 @@ public sealed class EventSystem : IEngineSystem
                 break;
             case PointerEventKind.Move:
                 MoveTo(e.Position);
-                if (pressed) ProcessDrag();
+                if (pressed && pointer.IsPointerMoving) ProcessDrag();
                 break;
             case PointerEventKind.Up:
                 MoveTo(e.Position);
-                if (pressed) ProcessDrag();
+                // A release away from the last move still drags there first; one in place adds no drag.
+                if (pressed && pointer.IsPointerMoving) ProcessDrag();
                 Release();
                 break;
             case PointerEventKind.Scroll:
@@ -232,7 +233,8 @@ public sealed class EventSystem : IEngineSystem
         if (UIEvents.GetHandler(hit, UIEventType.Select) != CurrentSelectedGameObject) SetSelectedGameObject(null);
 
         pointer.Reset();
-        var taker = UIEvents.ExecuteHierarchy(hit, UIEventType.PointerDown, pointer) ?? UIEvents.GetHandler(hit, UIEventType.PointerClick);
+        var clickHandler = UIEvents.GetHandler(hit, UIEventType.PointerClick);
+        var taker = UIEvents.ExecuteHierarchy(hit, UIEventType.PointerDown, pointer) ?? clickHandler;
         var now = host!.Time.RealTime;
         if (taker is not null && taker == lastPress && now - pointer.ClickTime < DoubleClickSeconds) pointer.ClickCount++;
         else pointer.ClickCount = 1;
@@ -240,6 +242,7 @@ public sealed class EventSystem : IEngineSystem
         lastPress = taker;
 
         pointer.PointerPress = taker;
+        pointer.PointerClick = clickHandler;
         pointer.RawPointerPress = hit;
         pointer.PointerDrag = UIEvents.GetHandler(hit, UIEventType.Drag);
         if (pointer.PointerDrag is not null)
@@ -282,18 +285,20 @@ public sealed class EventSystem : IEngineSystem
         pointer.Reset();
         UIEvents.Execute(press, UIEventType.PointerUp, pointer);
         var clickHandler = UIEvents.GetHandler(hit, UIEventType.PointerClick);
-        if (press is not null && press == clickHandler && pointer.EligibleForClick)
+        var pressedClick = pointer.PointerClick;
+        if (pressedClick is not null && pressedClick == clickHandler && pointer.EligibleForClick)
         {
             pointer.Reset();
-            UIEvents.Execute(press, UIEventType.PointerClick, pointer);
+            UIEvents.Execute(pressedClick, UIEventType.PointerClick, pointer);
         }
-        else if (pointer.PointerDrag is not null && pointer.Dragging)
+        if (pointer.PointerDrag is not null && pointer.Dragging)
         {
             pointer.Reset();
             UIEvents.ExecuteHierarchy(hit, UIEventType.Drop, pointer);
         }
         pointer.EligibleForClick = false;
         pointer.PointerPress = null;
+        pointer.PointerClick = null;
         pointer.RawPointerPress = null;
         if (pointer.PointerDrag is not null && pointer.Dragging)
         {

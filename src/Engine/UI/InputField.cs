@@ -173,6 +173,7 @@ public class InputField : Selectable, ITextInputHandler
         awake = true;
         TextComponent ??= Transform.Find("Text")?.GameObject.GetComponent<Text>();
         Placeholder ??= Transform.Find("Placeholder")?.GameObject.GetComponent<Graphic>();
+        if (TextComponent is null) Log.Warning($"InputField on {GameObject.Name} has no text component (a child \"Text\"); what is typed is not shown.");
         text = Limit(text);
         caret = Math.Clamp(caret, 0, text.Length);
         Refresh();

@@ -38,6 +38,9 @@ public sealed class PointerEventData : BaseEventData
     /// <summary>The object that took the press (the handler of pointer down, or failing that of click).</summary>
     public GameObject? PointerPress { get; set; }
 
+    /// <summary>The nearest click handler above the pressed object; a release over the same handler clicks it.</summary>
+    public GameObject? PointerClick { get; set; }
+
     /// <summary>The object hit by the press, whether it handles anything or not.</summary>
     public GameObject? RawPointerPress { get; set; }
 

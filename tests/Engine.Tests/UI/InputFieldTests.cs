@@ -176,4 +176,28 @@ public class InputFieldTests : IDisposable
         Type("x");
         Assert.Equal("", field.Text);
     }
+
+    [Fact]
+    public void Caret_blinks_on_real_time_at_the_text_end_and_restarts_on_typing()
+    {
+        field.CaretBlinkRate = 1f; // shown for the first half of each second
+        ui.Tap(0, 200);
+        Type("ab");
+        int Carets() => Engine.Rendering.DrawListBuilder.Build(ui.Host).Commands.ToArray()
+            .Count(c => c.Source == shown && c.Kind == Engine.Rendering.DrawCommandKind.Triangles);
+
+        Assert.Equal(1, Carets());
+        var list = Engine.Rendering.DrawListBuilder.Build(ui.Host);
+        var caret = list.Commands.ToArray().Single(c => c.Source == shown && c.Kind == Engine.Rendering.DrawCommandKind.Triangles);
+        // After "ab" (32 units) from the text's left edge at x -290, 3 units wide: screen x 540 - 290 + 32 ± 1.5.
+        Assert.Equal(540 - 290 + 32 - 1.5f, list.VerticesOf(caret)[0].Position.X, 3);
+
+        ui.Host.Time.TimeScale = 0f;
+        ui.Host.RunFor(0.6f);
+        Assert.Equal(0, Carets());
+        Type("c");
+        Assert.Equal(1, Carets());
+        Press(Key.Enter);
+        Assert.Equal(0, Carets());
+    }
 }

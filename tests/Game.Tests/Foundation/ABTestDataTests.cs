@@ -41,6 +41,17 @@ public sealed class ABTestDataTests : IDisposable
     }
 
     [Fact]
+    public void The_group_is_assigned_after_the_day_roll_over_so_a_first_day_player_starting_on_day_2_gets_A()
+    {
+        game.Store.SetInt("loginDay", 1);
+        game.Store.SetString("createTimestamp", (game.Now - 86400).ToString());
+        game.Store.SetString("addLoginDayTimestamp", (game.Now - 60).ToString());
+        var manager = game.StartPlayerManager();
+        Assert.Equal(2, manager.GetPalyerLoginDay());
+        Assert.Equal("A", manager.ABTest.group);
+    }
+
+    [Fact]
     public void Clear_empties_the_entry_but_not_the_live_group()
     {
         var manager = game.StartPlayerManager();

@@ -111,11 +111,29 @@ public sealed class PlayerManagerRulesTests : IDisposable
         Assert.Equal(29, manager.GetPlayerBall());
         Assert.Equal(0, manager.GetTimerCount());
 
+        // The stamp passed during the pause: a full period starts and the stamp stays for the next start.
+        var stamp = Data.recoverBallTimestamp;
+        Assert.True(stamp < game.Now);
         GameTool.RestartGame();
         game.Host.RunFor(300f, 0.25f);
         Assert.InRange(manager.GetTimerCount(), 299, 301);
+        Assert.Equal(stamp, Data.recoverBallTimestamp);
         game.Host.RunFor(301f, 0.25f);
         Assert.Equal(30, manager.GetPlayerBall());
+    }
+
+    [Fact]
+    public void A_stamp_passed_while_paused_still_fills_the_stock_at_the_next_start()
+    {
+        manager.ChangeBall(-5);
+        GameTool.PauseGame();
+        game.Host.RunFor(4000f, 1f);
+        GameTool.RestartGame();
+        game.Host.RunFor(10f, 0.25f);
+        Assert.Equal(25, manager.GetPlayerBall());
+
+        EngineObject.DestroyImmediate(manager.GameObject);
+        Assert.Equal(30, game.StartPlayerManager().GetPlayerBall());
     }
 
     [Fact]

@@ -72,6 +72,28 @@ public sealed class PrefsToolTests : IDisposable
         Assert.Equal(expected, map);
     }
 
+    [Theory]
+    [InlineData("")]
+    [InlineData("null")]
+    [InlineData("{\"101\":3")]
+    [InlineData("{101:3}")]
+    public void An_absent_empty_or_broken_map_entry_reads_as_empty_without_a_message(string stored)
+    {
+        var lines = new List<string>();
+        LogCapture.Start(lines);
+        try
+        {
+            game.Store.SetString("map", stored);
+            Assert.Empty(PrefsTool.GetIntMap("map"));
+            Assert.Empty(PrefsTool.GetIntMap("absent"));
+            Assert.Empty(lines);
+        }
+        finally
+        {
+            LogCapture.Stop();
+        }
+    }
+
     [Fact]
     public void SetIntMap_writes_compact_json_in_the_maps_order()
     {

@@ -49,9 +49,11 @@ public sealed partial class GameCanvasController
     /// <summary>Every obstacle and free cell gets money: coin bricks for a roll above 60, tokens otherwise, one roll for the board.</summary>
     public void ChangeNotMoneyToMoney()
     {
-        var r = GameRandom.Range(1, 101);
-        ChangeNotMoneyToMoney(r > MoneyRollTokenMax ? CELL_COIN_BRICK : CELL_TOKEN);
+        ChangeNotMoneyToMoney(KindForMoneyRoll(GameRandom.Range(1, 101)));
     }
+
+    /// <summary>The kind a roll of 1 to 100 gives the whole board: tokens up to 60, coin bricks above.</summary>
+    public static int KindForMoneyRoll(int r) => r > MoneyRollTokenMax ? CELL_COIN_BRICK : CELL_TOKEN;
 
     internal void ChangeNotMoneyToMoney(int kind)
     {

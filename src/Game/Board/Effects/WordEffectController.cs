@@ -25,7 +25,10 @@ public sealed class WordEffectController : Behaviour
     public void SetWord(string path)
     {
         var image = GetComponent<Image>();
-        if (image is not null) image.Sprite = BoardSprites.Load(path);
+        if (image is null) return;
+        image.Sprite = BoardSprites.Load(path);
+        // The template stays transparent until it has a word to show.
+        if (image.Sprite is not null) image.Color = image.Color.WithAlpha(1f);
     }
 
     public void removeSelf() => Destroy(GameObject);

@@ -244,16 +244,14 @@ public sealed class PlayerManager : Behaviour
     {
         var now = GameTool.GetTimestamp();
         var t = timerCount;
-        if (t <= 0 && playerData.mBall < BALL_MAX && playerData.recoverBallTimestamp <= now)
+        if (t <= 0 && playerData.mBall < BALL_MAX)
         {
-            // The clock runs on game time and the stamp on the wall clock: after a long pause the stamp can lie in
-            // the past with balls still missing. Start the missing periods from now, or the clock would stay idle.
-            playerData.recoverBallTimestamp = now + (long)ballRecoverSeconds * (BALL_MAX - playerData.mBall);
-        }
-        var untilFull = playerData.recoverBallTimestamp - now;
-        if (t <= 0 && playerData.mBall < BALL_MAX && untilFull > 0)
-        {
-            t = (int)Math.Min(ballRecoverSeconds, untilFull);
+            var untilFull = playerData.recoverBallTimestamp - now;
+            // The clock runs on game time and the stamp on the wall clock: after a long pause or a spell in the
+            // background the stamp can lie in the past with balls still missing. A full period then starts, or the
+            // clock would stay idle for the rest of the run; the stamp stays, so the next start still grants the
+            // whole stock for the time away.
+            t = untilFull > 0 ? (int)Math.Min(ballRecoverSeconds, untilFull) : ballRecoverSeconds;
             timerCount = t;
         }
         if (t < 0) return;

@@ -105,7 +105,7 @@ public static class PrefsTool
         }
         catch (JsonException)
         {
-            Log.Warning($"Stored setting {key} is not valid JSON; reading it as an empty map");
+            // Broken text reads as an empty map without a word, like an absent or empty entry.
             return map;
         }
 
