@@ -32,7 +32,7 @@ public sealed class GameSceneTests
 
     /// <summary>
     /// The children the panel controllers address by name, with the widget each must carry: "relay" a pointer relay,
-    /// "button" a toolkit button, "text", "image", or "object" for a plain object.
+    /// "button" a toolkit button, "text", "image", "input" an entry field, "scroll" a scroll view, or "object" for a plain object.
     /// </summary>
     public static readonly TheoryData<string, string, string> PanelChildren = new()
     {
@@ -98,6 +98,7 @@ public sealed class GameSceneTests
         { PanelNames.PANEL_CASH, "toggle_tab/btn_tokens/fitter/amount", "text" },
         { PanelNames.PANEL_CASH, "toggle_tab/btn_coins", "button" },
         { PanelNames.PANEL_CASH, "toggle_tab/btn_coins/fitter/amount", "text" },
+        { PanelNames.PANEL_CASH, "scroll_view", "scroll" },
         { PanelNames.PANEL_CASH, "scroll_view/Viewport/Content", "object" },
         { PanelNames.PANEL_CASH, "tokensGroup/btn1", "button" },
         { PanelNames.PANEL_CASH, "tokensGroup/btn1/Text", "text" },
@@ -120,11 +121,13 @@ public sealed class GameSceneTests
         { PanelNames.PANEL_CASH_DETAIL, "paypal_tip", "object" },
         { PanelNames.PANEL_CASH_EMAIL, "btn_back", "relay" },
         { PanelNames.PANEL_CASH_EMAIL, "title", "text" },
+        { PanelNames.PANEL_CASH_EMAIL, "Input1", "input" },
         { PanelNames.PANEL_CASH_EMAIL, "Input1/Placeholder", "text" },
+        { PanelNames.PANEL_CASH_EMAIL, "Input2", "input" },
         { PanelNames.PANEL_CASH_EMAIL, "Input2/Placeholder", "text" },
         { PanelNames.PANEL_CASH_EMAIL, "btn_redeem", "button" },
         { PanelNames.PANEL_CASH_SEND_PHONE, "btn_back", "relay" },
-        { PanelNames.PANEL_CASH_SEND_PHONE, "Input1", "object" },
+        { PanelNames.PANEL_CASH_SEND_PHONE, "Input1", "input" },
         { PanelNames.PANEL_CASH_SEND_PHONE, "btn_send", "button" },
         { PanelNames.PANEL_CASH_SEND_PHONE, "btn_send/enable/normal_img", "image" },
         { PanelNames.PANEL_CASH_SEND_PHONE, "btn_send/disable/Image", "image" },
@@ -132,10 +135,11 @@ public sealed class GameSceneTests
         { PanelNames.PANEL_CASH_VERIFY, "btn_back", "relay" },
         { PanelNames.PANEL_CASH_VERIFY, "title", "text" },
         { PanelNames.PANEL_CASH_VERIFY, "btn_send", "button" },
-        { PanelNames.PANEL_CASH_VERIFY, "Input1", "object" },
+        { PanelNames.PANEL_CASH_VERIFY, "Input1", "input" },
         { PanelNames.PANEL_CASH_CONGRAT, "btn_transactions", "button" },
         { PanelNames.PANEL_CASH_TRANSACTIONS, "btn_back", "relay" },
         { PanelNames.PANEL_CASH_TRANSACTIONS, "no_record_obj", "object" },
+        { PanelNames.PANEL_CASH_TRANSACTIONS, "scrollView", "scroll" },
         { PanelNames.PANEL_CASH_TRANSACTIONS, "scrollView/Viewport/Content", "object" },
     };
 
@@ -184,6 +188,8 @@ public sealed class GameSceneTests
             case "button": Assert.NotNull(child.GetComponent<Button>()); break;
             case "text": Assert.NotNull(child.GetComponent<Text>()); break;
             case "image": Assert.NotNull(child.GetComponent<Image>()); break;
+            case "input": Assert.NotNull(child.GetComponent<InputField>()); break;
+            case "scroll": Assert.NotNull(child.GetComponent<ScrollRect>()?.Content); break;
             case "object": break;
             default: throw new ArgumentOutOfRangeException(nameof(kind), kind, null);
         }
@@ -273,5 +279,27 @@ public sealed class GameSceneTests
         // The decorations' back layout sits between the board and the panels.
         Assert.True(Order(CanvasNames.GameCanvas) < AdapterController.SkyBackOrder);
         Assert.True(AdapterController.TreeBackOrder < Order(CanvasNames.UICanvas));
+    }
+
+    [Fact]
+    public void Nothing_but_an_open_panel_takes_pointer_hits_over_the_board()
+    {
+        using var scene = new GameSceneFixture();
+        var points = new[] { new System.Numerics.Vector2(540, 960), new System.Numerics.Vector2(540, 100), new System.Numerics.Vector2(540, 1850) };
+        foreach (var point in points)
+        {
+            scene.Host.PointerMove(point);
+            scene.Host.Step();
+            Assert.False(EventSystem.IsPointerOverUI(), $"a UI element takes the board's taps at {point}");
+        }
+
+        scene.Registry.ShowUI(PanelNames.PANEL_SHOP);
+        GameTool.ShowTip("a toast", 1.5f);
+        foreach (var point in points)
+        {
+            scene.Host.PointerMove(point);
+            scene.Host.Step();
+            Assert.True(EventSystem.IsPointerOverUI(), $"the open panel lets taps through at {point}");
+        }
     }
 }

@@ -1,14 +1,15 @@
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
+using Game.Foundation;
 
 namespace Game.UI;
 
 /// <summary>
 /// Owns the decorations drawn around the board: "top_sky", "top_chain" and "bottom_tree", direct children of its
 /// object. While a pausing panel is open the sky and the tree move up in the drawing order (and the tree shows its
-/// second picture) so they frame the panel; the back layout puts them behind the panels again. A decoration's
-/// drawing order is its renderer's sorting order, or that of its own canvas when it is drawn as a nested canvas.
+/// second picture) so they frame the panel; the back layout puts them behind the panels again. The sky and the tree
+/// are sprite renderers; one drawn as an image on a nested canvas of its own works too.
 /// </summary>
 public sealed class AdapterController : Behaviour
 {
@@ -91,8 +92,10 @@ public sealed class AdapterController : Behaviour
 
     private static void SetSprite(GameObject? decoration, string path)
     {
-        if (decoration?.GetComponent<Image>() is not { } image) return;
-        // A missing picture keeps the current one rather than drawing a blank box.
-        if (ThemeSprites.Load(path) is { } sprite) image.Sprite = sprite;
+        if (decoration is null) return;
+        // A missing picture keeps the current one rather than drawing nothing.
+        if (ThemeManager.Instance.loadImagePath(path) is not { } sprite) return;
+        if (decoration.GetComponent<SpriteRenderer>() is { } renderer) renderer.Sprite = sprite;
+        else if (decoration.GetComponent<Image>() is { } image) image.Sprite = sprite;
     }
 }
