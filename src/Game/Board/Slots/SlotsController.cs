@@ -15,6 +15,7 @@ public sealed class SlotsController : Behaviour
     public const string ObjectName = "slots";
     public const string ReelObjectPrefix = "slots_item_";
     public const string StripObjectName = "item_container";
+    public const string StillLightName = "slots_img_light";
     public const string TimesNotification = "OnSlotsTimesUpdate";
     public const string AgainPanelName = "panel_ad_slots_again";
     public const string RewardListPanelName = "panel_reward_list";
@@ -65,6 +66,9 @@ public sealed class SlotsController : Behaviour
 
     protected override void Start()
     {
+        // The still light lives in the machine's own layout; the theme switches it once it knows it.
+        var theme = ThemeManager.Instance;
+        if (!theme.slots_img_light.IsAlive()) theme.slots_img_light = Transform.Find(StillLightName)?.GameObject;
         SetSlotsLightEnable(false);
         slotItems.Clear();
         for (var i = 0; i < 3; i++)
