@@ -4,5 +4,12 @@ namespace Bench;
 
 public static class Program
 {
-    public static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    public static int Main(string[] args)
+    {
+        // The window benchmark needs a real window on the main thread, outside BenchmarkDotNet's child processes.
+        if (args.Length > 0 && args[0] == "window-draw") return Window.WindowDrawBench.Run(args);
+        if (args.Length > 0 && args[0] == "app-startup") return Window.AppStartupBench.Run(args);
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+        return 0;
+    }
 }

@@ -1,0 +1,128 @@
+using System.Reflection;
+using App.Demo;
+using Engine;
+using Engine.Assets;
+using Engine.Raylib;
+using Engine.Serialization;
+using Engine.Storage;
+
+namespace App;
+
+/// <summary>
+/// Composes and runs the desktop game: a host on the real clocks with the player's settings store, the window
+/// backend, the scene "Game" (or the engine demo while there is none); then shuts down in order: the scene and the
+/// host's services first (the store is closed, its last writes in the file), the window last.
+/// </summary>
+public static class GameApp
+{
+    /// <summary>Exit code when the screenshot asked for could not be written.</summary>
+    public const int ScreenshotFailed = 3;
+
+    /// <summary>Exit code when the settings store cannot be opened (locked by another copy, no permission).</summary>
+    public const int StoreFailed = 4;
+
+    /// <summary>The scene the game starts in.</summary>
+    public const string GameSceneName = "Game";
+
+    /// <summary>The font of texts that name none.</summary>
+    public const string DefaultFontFile = "Fonts/DejaVuSans.ttf";
+
+    public static int Run(AppOptions options)
+    {
+        var resources = ResourceFolder.Find();
+        if (resources is null) Log.Warning("no resources folder found next to the game or above it: pictures, sounds and scenes are missing");
+
+        ISettingsStore store;
+        try
+        {
+            var data = DataFolder.Resolve(options.DataDir);
+            store = new SqliteSettingsStore(data.SettingsFilePath(options.SettingsPath));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or Microsoft.Data.Sqlite.SqliteException)
+        {
+            Console.Error.WriteLine($"the settings store cannot be opened: {e.Message}");
+            return StoreFailed;
+        }
+
+        var host = new GameHost(new HostOptions
+        {
+            Clock = new SystemClock(),
+            LocalTime = new SystemLocalTime(),
+            RandomSeed = options.Seed,
+            ResourcesRoot = resources,
+        });
+        host.SetService(store);
+        RaylibBackend? backend = null;
+        try
+        {
+            var font = resources is null ? null : Path.Combine(resources, DefaultFontFile);
+            backend = RaylibBackend.Open(host, new WindowSettings(), font);
+            backend.Background = Color.Black;
+            // Scripted runs (tests, benchmarks) always hear about start-up, even when the game has silenced the log.
+            backend.FirstFramePresented = options.Frames is null
+                ? () => Log.Info($"{FirstFrameLine} {StartupMilliseconds():F0} ms after the process started")
+                : () => Console.Error.WriteLine($"{FirstFrameLine} {StartupMilliseconds():F0} ms after the process started");
+            LoadFirstScene(host, options.Scene ?? GameSceneName);
+            backend.Run(new FrameRunOptions { Frames = options.Frames, ScreenshotPath = options.ScreenshotPath });
+            if (options.ScreenshotPath is not null && !backend.ScreenshotWritten) return ScreenshotFailed;
+            return 0;
+        }
+        finally
+        {
+            // The host's services (settings store, audio, fonts) close while the window and its context still exist.
+            host.Dispose();
+            store.Dispose();
+            backend?.Dispose();
+        }
+    }
+
+    /// <summary>Start of the log line that reports the start-up time; the start-up benchmark waits for it.</summary>
+    public const string FirstFrameLine = "first frame presented";
+
+    /// <summary>How long the process has run: start-up diagnostics only, never game logic.</summary>
+    private static double StartupMilliseconds()
+    {
+        using var self = System.Diagnostics.Process.GetCurrentProcess();
+        return (DateTime.Now - self.StartTime).TotalMilliseconds;
+    }
+
+    /// <summary>
+    /// The scene <paramref name="name"/> when its file exists and loads; otherwise the engine demo, with a line
+    /// saying why. The name "Demo" asks for the demo itself.
+    /// </summary>
+    public static string LoadFirstScene(GameHost host, string name)
+    {
+        host.MakeCurrent();
+        if (name == DemoScene.SceneName) return DemoScene.Load(host).Name;
+        LoadGameAssembly();
+        var path = SceneManager.ResourcePathOf(name);
+        var root = AssetStore.For(host).Root;
+        if (root is null || !File.Exists(Path.Combine(root, path + ".json")))
+        {
+            Log.Info($"no scene \"{name}\" in the resources: showing the engine demo");
+            return DemoScene.Load(host).Name;
+        }
+        try
+        {
+            return SceneLoader.Load(host, path).Name;
+        }
+        catch (SceneFormatException e)
+        {
+            Log.Error($"the scene \"{name}\" cannot be loaded, showing the engine demo instead: {e.Message}");
+            return DemoScene.Load(host).Name;
+        }
+    }
+
+    /// <summary>Scene files name the game's components; their assembly must be loaded before a scene is read.</summary>
+    private static void LoadGameAssembly()
+    {
+        try
+        {
+            Assembly.Load(new AssemblyName("Game"));
+        }
+        catch (IOException e)
+        {
+            Log.Error($"the game's assembly cannot be loaded: {e.Message}");
+        }
+    }
+}
