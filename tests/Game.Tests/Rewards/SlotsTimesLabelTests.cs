@@ -11,6 +11,7 @@ public sealed class SlotsTimesLabelTests : IDisposable
     private readonly RewardsGame game = new();
     private readonly Text text;
     private readonly SlotsTimesController label;
+    private readonly GameObject background;
 
     public SlotsTimesLabelTests()
     {
@@ -23,6 +24,8 @@ public sealed class SlotsTimesLabelTests : IDisposable
         label = go.AddComponent<SlotsTimesController>();
         label.speed = 100f;
         label.mMovePosition = end.Transform;
+        background = new GameObject("slots_times_bg");
+        label.mBackground = background;
         game.Step();
     }
 
@@ -36,8 +39,10 @@ public sealed class SlotsTimesLabelTests : IDisposable
     [InlineData(12, "12")]
     public void The_label_shows_the_queued_count_and_nothing_when_none(int count, string shown)
     {
+        Assert.False(background.ActiveSelf);
         NotificationCenter.DefaultCenter().PostNotification(null, SlotsController.TimesNotification, count);
         Assert.Equal(shown, text.Value);
+        Assert.Equal(count > 0, background.ActiveSelf);
     }
 
     [Fact]

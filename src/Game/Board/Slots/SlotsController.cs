@@ -26,8 +26,8 @@ public sealed class SlotsController : Behaviour
     public const int ContinuousBallCount = 15;
     public const float ContinuousBallInterval = 0.67f;
 
-    public List<GameObject?> slotItems = new();
-    public int[] curResults = [-1, -1, -1];
+    [NonSerializedMember] public List<GameObject?> slotItems = new();
+    [NonSerializedMember] public int[] curResults = [-1, -1, -1];
     public GameObject? slots_light;
 
     public int[] fruit_level_1 = [101, 102, 103, 104, 105, 106, 107, 108, 109, 110, 111, 112];
@@ -45,7 +45,8 @@ public sealed class SlotsController : Behaviour
     private int mTimes;
     private bool mShowAgainTip;
 
-    /// <summary>Spins waiting in the queue; every change tells the counter label.</summary>
+    /// <summary>Spins waiting in the queue; every change tells the counter label. Run-time state, never copied.</summary>
+    [NonSerializedMember]
     public int Times
     {
         get => mTimes;
@@ -57,9 +58,11 @@ public sealed class SlotsController : Behaviour
     }
 
     /// <summary>The running spin came from the queue or from the one-more offer: it brings no new offer.</summary>
+    [NonSerializedMember]
     public bool MStartWithAgain { get; set; }
 
     /// <summary>A queued spin waits for its second.</summary>
+    [NonSerializedMember]
     public bool Watting { get; set; }
 
     public bool GetStartState() => mStarted;

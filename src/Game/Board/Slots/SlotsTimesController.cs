@@ -15,6 +15,9 @@ public sealed class SlotsTimesController : Behaviour
     public float speed = 40f;
     public Transform? mMovePosition;
 
+    /// <summary>A picture behind the count, shown only while spins are queued.</summary>
+    public GameObject? mBackground;
+
     public Vector2 startPosition;
     public Vector2 targetPosition;
     public bool isBack;
@@ -28,6 +31,7 @@ public sealed class SlotsTimesController : Behaviour
         startPosition = Transform.Position;
         targetPosition = mMovePosition.IsAlive() ? mMovePosition!.Position : startPosition;
         curSpeed = speed;
+        mBackground?.SetActive(false);
         NotificationCenter.DefaultCenter().AddObserver(this, SlotsController.TimesNotification);
     }
 
@@ -41,6 +45,7 @@ public sealed class SlotsTimesController : Behaviour
         }
         if (mText is null) mText = GetComponent<Text>();
         if (mText is not null) mText.Value = count <= 0 ? "" : count.ToString(CultureInfo.InvariantCulture);
+        mBackground?.SetActive(count > 0);
     }
 
     public void SetSpeed(float value) => curSpeed = value;
