@@ -16,6 +16,8 @@ public sealed class PotRewardController : Behaviour
     public const string IconName = "rewardImg";
     public const string AmountName = "Text";
 
+    private static readonly Vector2 Icon = new(54, 54);
+
     public int potIndex = 1;
     public Vector2 mImageOriginalPos;
 
@@ -72,8 +74,6 @@ public sealed class PotRewardController : Behaviour
                 break;
         }
     }
-
-    private static readonly Vector2 Icon = new(54, 54);
 
     /// <summary>A null text hides the amount.</summary>
     private void Draw(string sprite, string? text, Vector2 size, Vector2 offset)
