@@ -12,6 +12,9 @@ public sealed class SkillDrawTests : IDisposable
     public SkillDrawTests()
     {
         skills = new GameObject("SkillManager").AddComponent<SkillManager>();
+        // Creation drew from the shipped table; each test starts the day's counts afresh.
+        game.Data.mTodayLimitSkillTimes.Clear();
+        game.Player.SavePlayerData();
     }
 
     public void Dispose() => game.Dispose();
@@ -73,17 +76,17 @@ public sealed class SkillDrawTests : IDisposable
     [Fact]
     public void A_limited_skill_counts_its_draws_and_stops_being_a_candidate_at_its_limit()
     {
-        skills.mSkillList = [Row(7, 1, 1f, 10, limit: 2), Row(8, 2, 5f, 0)];
-        Assert.Equal(7, skills.CreateSkill()!.id);
-        Assert.Equal(7, skills.CreateSkill()!.id);
-        Assert.Equal(2, game.Player.GetTodayLimitSkillTime(7));
+        skills.mSkillList = [Row(70, 1, 1f, 10, limit: 2), Row(80, 2, 5f, 0)];
+        Assert.Equal(70, skills.CreateSkill()!.id);
+        Assert.Equal(70, skills.CreateSkill()!.id);
+        Assert.Equal(2, game.Player.GetTodayLimitSkillTime(70));
         // Saved at once, with the record.
-        Assert.Equal(2, PlayerData.Load().mTodayLimitSkillTimes[7]);
+        Assert.Equal(2, PlayerData.Load().mTodayLimitSkillTimes[70]);
 
-        Assert.Equal([8], skills.GetFilterSkill().Select(s => s.id));
+        Assert.Equal([80], skills.GetFilterSkill().Select(s => s.id));
         // The only candidate left has no weight in this band: no skill, nothing counted.
         Assert.Null(skills.CreateSkill());
-        Assert.Equal(2, game.Player.GetTodayLimitSkillTime(7));
+        Assert.Equal(2, game.Player.GetTodayLimitSkillTime(70));
     }
 
     [Fact]
