@@ -49,5 +49,35 @@ internal sealed class BoardFixture : IDisposable
 
     public Transform ItemParent => Board.GetItemParentTransform()!;
 
+    /// <summary>Empties the board (the cleared items go at the end of a short frame without a physics step) and stops the refill.</summary>
+    public void ClearBoard()
+    {
+        Board.SetRecoverBrickEnable(false);
+        Board.ClearAllItems();
+        Host.Step(0.001f);
+    }
+
+    /// <summary>Puts one item of <paramref name="kind"/> on a cell, as the refill would, and runs its first frame.</summary>
+    public GameObject Place(int kind, int row, int col)
+    {
+        var index = row * 8 + col;
+        Board.SetGridItem(index, kind);
+        var at = Board.GetCellPosition(row, col);
+        var item = kind == GameCanvasController.CELL_OBSTACLE ? Board.CreateObstacle(at, index)! : Board.CreateItem(kind, at, index, false)!;
+        Host.Step(0.001f);
+        return item;
+    }
+
+    /// <summary>The board's effects of a name under "ani_parent" that are still alive.</summary>
+    public List<GameObject> Effects(string name) =>
+        Board.GetAnimationParentTransform()!.Children.Where(c => c.GameObject.Name == name && !c.GameObject.IsDestroying).Select(c => c.GameObject).ToList();
+
+    public FakeBoardSkills UseSkills()
+    {
+        var skills = new FakeBoardSkills();
+        Host.SetService<IBoardSkills>(skills);
+        return skills;
+    }
+
     public void Dispose() => Game.Dispose();
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.UI;
 using Game.Foundation;
+using Game.UI;
 
 namespace Game.Board;
 
@@ -26,11 +27,13 @@ public sealed class GameSceneController : Behaviour
         board.StartGame(ToBoardPoint(board, Input.MousePosition));
     }
 
-    /// <summary>True while a panel is shown, or when a UI element of any canvas lies under the pointer.</summary>
+    /// <summary>True while a panel is shown (the panel canvas is active), or when a UI element of any canvas lies under the pointer.</summary>
     public bool IsPointerOverUI()
     {
-        var panels = GameObject.Find(PanelCanvasName);
-        if (panels is not null && panels.ActiveInHierarchy) return true;
+        // The canvas registry knows the panel canvas even while it is switched off; a scene without one (a board on
+        // its own) can only find it while it is active.
+        var panels = CanvasManager.Instance is { } canvases ? canvases.GetCanvas(PanelCanvasName) : GameObject.Find(PanelCanvasName);
+        if (panels.IsAlive() && panels!.ActiveInHierarchy) return true;
         return EventSystem.IsPointerOverUI();
     }
 

@@ -108,8 +108,8 @@ public sealed class MoneyController : Behaviour
 
     public void PlayHitSound()
     {
-        if (type == TypeToken) BoardSounds.Play(BoardSounds.TokenEffect);
-        else if (type == TypeCoinBrick) BoardSounds.Play(BoardSounds.CoinEffect);
+        if (type == TypeToken) SoundEffectManager.Instance?.Play(SoundEffectManager.SOUND_TOKEN_EFFECT);
+        else if (type == TypeCoinBrick) SoundEffectManager.Instance?.Play(SoundEffectManager.SOUND_COIN_EFFECT);
     }
 
     private void SetAlpha(float alpha)

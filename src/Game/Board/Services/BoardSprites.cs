@@ -1,34 +1,18 @@
-using Engine;
 using Engine.Assets;
 using Engine.UI;
 using Game.Foundation;
 
 namespace Game.Board;
 
-/// <summary>
-/// Themed sprite lookup for board pieces: the theme's folder ("Images" + theme + "/") first, then "Images/".
-/// Board templates carry their untextured-theme sprite; every made piece swaps it for the themed picture.
-/// </summary>
+/// <summary>Themed pictures for board pieces: templates carry a sprite by name and every made piece takes the theme's picture of it.</summary>
 internal static class BoardSprites
 {
     private const string ImagesFolder = "Images";
 
-    /// <summary>The sprite for a path relative to the image folders, or null (with a debug line) when neither folder has it.</summary>
-    public static Sprite? Load(string path)
-    {
-        if (string.IsNullOrEmpty(path)) return null;
-        var theme = ThemeManager.Instance.Theme;
-        if (!string.IsNullOrEmpty(theme))
-        {
-            var themed = Resources.Load<Sprite>(ImagesFolder + theme + "/" + path);
-            if (themed is not null) return themed;
-        }
-        var common = Resources.Load<Sprite>(ImagesFolder + "/" + path);
-        if (common is null) Log.Debug(">>>>>无法加载精灵，加载精灵路径错误: " + path);
-        return common;
-    }
+    /// <summary>The theme's sprite for a path relative to the image folders, or null (the theme manager logs it).</summary>
+    public static Sprite? Load(string path) => string.IsNullOrEmpty(path) ? null : ThemeManager.Instance.loadImagePath(path);
 
-    /// <summary>The name a sprite goes by under the image folders: its path without the "Images…/" folder.</summary>
+    /// <summary>The name a sprite goes by under the image folders: its path without the "Images…/" folder ("Effect/ripple").</summary>
     public static string NameOf(Sprite sprite)
     {
         var path = sprite.Path;
