@@ -6,10 +6,10 @@ namespace Engine.UI;
 /// A scroll view: <see cref="Content"/> moves inside <see cref="Viewport"/>, which clips it. Dragging moves the
 /// content with the pointer, the mouse wheel by <see cref="ScrollSensitivity"/> units a step; either way the content
 /// stops at its ends (its edges never come inside the viewport's, and a content smaller than the viewport stays where
-/// its pivot puts it). With <see cref="Inertia"/> a released drag glides on and slows down, on real time so it also
-/// runs while the game is paused. Without wiring the child "Viewport" is the viewport (else the scroll view's own
-/// rect) and its child "Content" (else its first child) the content; the viewport gets a <see cref="RectMask"/>
-/// when it has none.
+/// its pivot puts it), and a content that shrinks is pulled back inside at the end of the frame. With
+/// <see cref="Inertia"/> a released drag glides on and slows down, on real time so it also runs while the game is
+/// paused. Without wiring the child "Viewport" is the viewport (else the scroll view's own rect) and its child
+/// "Content" (else its first child) the content; the viewport gets a <see cref="RectMask"/> when it has none.
 /// </summary>
 public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
 {
@@ -167,6 +167,8 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
         {
             Velocity = Vector2.Zero;
         }
+        // A list that shrank (rows removed) or a view that grew pulls the content back inside its ends.
+        if (!dragging && ClampOffset() != Vector2.Zero) MoveTo(Vector2.Zero);
         previousPosition = content.AnchoredPosition;
     }
 

@@ -102,6 +102,19 @@ public class ScrollRectTests : IDisposable
     }
 
     [Fact]
+    public void A_list_that_shrinks_is_pulled_back_inside_its_ends()
+    {
+        scroll.VerticalNormalizedPosition = 0f;
+        Assert.Equal(900f, content.AnchoredPosition.Y, 3);
+        content.SizeDelta = new Vector2(0, 800);
+        ui.Host.Step();
+        Assert.Equal(200f, content.AnchoredPosition.Y, 3);
+        content.SizeDelta = new Vector2(0, 100);
+        ui.Host.Step();
+        Assert.Equal(0f, content.AnchoredPosition.Y, 3);
+    }
+
+    [Fact]
     public void Content_shorter_than_the_view_stays_at_the_top()
     {
         content.SizeDelta = new Vector2(0, 300);
