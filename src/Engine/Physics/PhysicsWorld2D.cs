@@ -494,14 +494,14 @@ public sealed class PhysicsWorld2D
 
     private void BeforeStep()
     {
+        // Only rigid bodies move: a collider's own static body keeps a zero velocity and needs no visit.
         var gravityMetres = PhysicsUnits.ToAether(gravity);
-        for (var i = 0; i < bodies.Count; i++)
+        for (var i = 0; i < rigidbodies.Count; i++)
         {
-            var link = bodies[i];
-            var body = link.Body!;
-            link.VelocityBeforeStep = link.Type == RigidbodyType2D.Static ? Vector2.Zero : PhysicsUnits.FromAether(body.LinearVelocity);
-            var rb = link.Rigidbody;
-            if (rb is null) continue;
+            var rb = rigidbodies[i];
+            var link = rb.Link!;
+            if (link.Body is not { } body) continue;
+            link.VelocityBeforeStep = rb.BodyType == RigidbodyType2D.Static ? Vector2.Zero : PhysicsUnits.FromAether(body.LinearVelocity);
             if (rb.BodyType != RigidbodyType2D.Dynamic)
             {
                 rb.PendingForce = Vector2.Zero;
@@ -521,11 +521,11 @@ public sealed class PhysicsWorld2D
     /// <summary>Moving bodies write their pose back to their transforms; driven kinematic bodies get their own velocity back.</summary>
     private void AfterStep()
     {
-        for (var i = 0; i < bodies.Count; i++)
+        for (var i = 0; i < rigidbodies.Count; i++)
         {
-            var link = bodies[i];
-            if (link.Rigidbody is not { } rb) continue;
-            var body = link.Body!;
+            var rb = rigidbodies[i];
+            var link = rb.Link!;
+            if (link.Body is not { } body) continue;
             if (link.Driven)
             {
                 // Its transform already holds the pose it was driven to.
@@ -536,7 +536,8 @@ public sealed class PhysicsWorld2D
                 link.SimAngle = body.Rotation;
                 continue;
             }
-            if (rb.BodyType == RigidbodyType2D.Static || !body.Awake) continue;
+            // Asleep bodies are compared too: a body may fall asleep in the step that last moved it.
+            if (rb.BodyType == RigidbodyType2D.Static) continue;
             if (body.Position == link.SimPosition && body.Rotation == link.SimAngle) continue;
             link.SimPosition = body.Position;
             link.SimAngle = body.Rotation;
