@@ -26,7 +26,7 @@ internal readonly ref struct GlyphCell
         this.height = height;
         yAxis = height > 0f ? (corners[0].Position - corners[1].Position) / height : new Vector2(0f, 1f);
         // A cell without width (a mark that does not advance) still has a direction: square to its height.
-        xAxis = width > 1e-4f ? (corners[2].Position - corners[1].Position) / width : new Vector2(-yAxis.Y, yAxis.X);
+        xAxis = width > 1e-4f ? (corners[2].Position - corners[1].Position) / width : new Vector2(yAxis.Y, -yAxis.X);
     }
 
     /// <summary>The screen vertex at (<paramref name="x"/>, <paramref name="y"/>) font pixels from the top-left, with texture coordinates (u, v).</summary>

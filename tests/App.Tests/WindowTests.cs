@@ -186,6 +186,33 @@ public sealed class WindowTests : IDisposable
     }
 
     [SkippableFact]
+    public void A_wider_window_keeps_the_canvas_shape_and_shows_bars_beside_it()
+    {
+        var display = xvfb.RequireDisplay();
+        var png = Path.Combine(folder, "wide.png");
+
+        using var app = AppProcess.Start(display, "--scene", DemoScene.SceneName, "--frames", "120", "--screenshot", png);
+        using (var x11 = X11Client.Open(display))
+        {
+            var window = x11.WaitForWindow(new WindowSettings().Title, TimeSpan.FromSeconds(20));
+            Assert.True(window != 0, "the App's window never appeared");
+            x11.Resize(window, 720, 960);
+        }
+        var run = app.WaitForExit();
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Errors}");
+        using var shot = Screenshot.Load(png);
+        Assert.Equal((720, 960), (shot.Width, shot.Height));
+        // Matched on height the canvas stays 540 wide, centred: 90 pixels of bars on either side.
+        var bar = 90f;
+        AssertColourAt(shot, new Vector2(bar / 2, 480), Color.Black);
+        AssertColourAt(shot, new Vector2(720 - bar / 2, 480), Color.Black);
+        AssertColourAt(shot, new Vector2(bar + 2, 480), DemoScene.Background);
+        AssertColourAt(shot, Centre(DemoScene.GreenArea) + new Vector2(bar, 0), DemoScene.Green);
+        AssertColourAt(shot, Centre(DemoScene.BlueArea) + new Vector2(bar, 0), DemoScene.Blue);
+    }
+
+    [SkippableFact]
     public void Closing_the_window_shuts_down_cleanly_and_keeps_the_taps_in_the_store()
     {
         var display = xvfb.RequireDisplay();
@@ -226,6 +253,20 @@ public sealed class WindowTests : IDisposable
         Assert.Contains("no scene \"NoSuchScene\"", run.Errors);
         using var shot = Screenshot.Load(png);
         AssertColourAt(shot, Centre(DemoScene.GreenArea), DemoScene.Green);
+    }
+
+    [SkippableFact]
+    public void A_settings_file_that_cannot_be_opened_ends_the_App_with_a_clear_message()
+    {
+        var display = xvfb.RequireDisplay();
+        // A folder where the database file should be: SQLite cannot open it, and it is not damage to move aside.
+        var taken = Directory.CreateDirectory(Path.Combine(folder, "settings-is-a-folder")).FullName;
+
+        var run = AppProcess.Run(display, "--scene", DemoScene.SceneName, "--frames", "2", "--settings", taken);
+
+        Assert.Equal(GameApp.StoreFailed, run.ExitCode);
+        Assert.Contains("the settings store cannot be opened", run.Errors);
+        Assert.True(Directory.Exists(taken), "the folder in the way was moved or removed");
     }
 
     [SkippableFact]

@@ -80,6 +80,13 @@ public sealed partial class X11Client : IDisposable
         XFlush(display);
     }
 
+    /// <summary>Resizes the window, as a player dragging its border would (there is no window manager under Xvfb).</summary>
+    public void Resize(ulong window, int width, int height)
+    {
+        XResizeWindow(display, window, (uint)width, (uint)height);
+        XFlush(display);
+    }
+
     /// <summary>Waits up to <paramref name="timeout"/> for a window titled <paramref name="title"/>; 0 when none shows.</summary>
     public ulong WaitForWindow(string title, TimeSpan timeout)
     {
@@ -142,6 +149,9 @@ public sealed partial class X11Client : IDisposable
 
     [LibraryImport(LibX11)]
     private static partial int XFlush(nint display);
+
+    [LibraryImport(LibX11)]
+    private static partial int XResizeWindow(nint display, ulong window, uint width, uint height);
 
     [LibraryImport(LibX11, StringMarshalling = StringMarshalling.Utf8)]
     private static partial ulong XInternAtom(nint display, string name, int onlyIfExists);
