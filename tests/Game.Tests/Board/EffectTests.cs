@@ -53,22 +53,26 @@ public sealed class EffectTests
         Assert.True(tip.IsDestroyed);
     }
 
-    [Fact]
-    public void A_ripple_fades_out_in_125_steps_and_never_grows_past_235()
+    [Theory]
+    [InlineData(null, 75)] // the board's template starts at 0.6
+    [InlineData(1f, 125)]
+    public void A_ripple_fades_by_0_008_a_step_and_never_grows_past_235(float? alpha, int steps)
     {
         using var board = BoardFixture.Load();
         board.Board.playRipple(30f, 40f);
         var ripple = Assert.Single(board.Effects("ripple"));
         Assert.Equal(new Vector2(30f, 40f), ripple.Transform.LocalPosition);
         Assert.Equal(100f, ripple.Transform.LocalScale.X);
+        var image = ripple.GetComponent<Image>()!;
+        if (alpha is { } a) image.Color = image.Color.WithAlpha(a);
         var largest = 0f;
-        for (var step = 1; step <= 124; step++)
+        for (var step = 1; step < steps; step++)
         {
             board.Host.Step(Step);
             largest = MathF.Max(largest, ripple.Transform.LocalScale.X);
         }
         Assert.False(ripple.IsDestroyed);
-        Assert.Equal(235f, largest);
+        Assert.Equal(235f, largest); // 27 steps of 5 from 100, then no more
         board.Host.Step(Step);
         Assert.True(ripple.IsDestroyed);
     }
