@@ -17,11 +17,12 @@ public static class BoardMinute
         Console.WriteLine("full board, 30 balls in flight:");
         Measure(play);
 
-        // The same balls on an emptied board: what a frame costs without any hit, pay or refill.
+        // The same balls on an emptied board without refill: the frame's own cost with few hits (pot skills that add
+        // coin bricks still put some back).
         play.Board.SetRecoverBrickEnable(false);
         play.Board.ClearAllItems();
         for (var i = 0; i < 600; i++) play.Frame();
-        Console.WriteLine("empty board, 30 balls in flight (no hits):");
+        Console.WriteLine("emptied board, no refill, 30 balls in flight:");
         Measure(play);
     }
 
