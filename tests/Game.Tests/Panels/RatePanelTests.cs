@@ -134,15 +134,17 @@ public sealed class RatePanelTests
         }
         panels.Open(Rate);
         panels.Tap($"{Rate}/btn_star_2");
-        var writes = panels.Game.Memory.BatchCount;
+        var rateWrites = panels.Game.Memory.BatchesChanging("mRate");
+        var stampWrites = panels.Game.Memory.BatchesChanging("mRateTimestamp");
 
         panels.Tap($"{Rate}/btn_rate");
 
         Assert.Equal(3, panels.Events.Count(e => e == "Rate_click_close"));
         Assert.Equal(["Rate_star_2"], panels.Events.Where(e => e.StartsWith("Rate_star_", StringComparison.Ordinal)));
         Assert.Equal(2, panels.Player.GetPlayerRate());
-        // One save for the rating, one for its time stamp.
-        Assert.Equal(writes + 2, panels.Game.Memory.BatchCount);
+        // The board saves on its own meanwhile, so count only the saves that changed the rating or its stamp.
+        Assert.Equal(rateWrites + 1, panels.Game.Memory.BatchesChanging("mRate"));
+        Assert.Equal(stampWrites + 1, panels.Game.Memory.BatchesChanging("mRateTimestamp"));
     }
 
     [Fact]
