@@ -162,6 +162,10 @@ public sealed class CashPanelController : BaseUIPanel
         }
         for (var i = content.ChildCount - 1; i >= 0; i--) Destroy(content.GetChild(i).GameObject);
 
+        // The list is as tall as its cards so it scrolls over all of them, and starts at its top.
+        content.SizeDelta = new Vector2(content.SizeDelta.X, records.Count * CardSpacing);
+        content.AnchoredPosition = new Vector2(content.AnchoredPosition.X, 0f);
+
         var template = Resources.Load<GameObject>(CardTemplatePath);
         if (template is null && records.Count > 0) Log.Warning($"Card template {CardTemplatePath} is missing; no cards are shown.");
         for (var i = 0; i < records.Count; i++)
@@ -173,10 +177,6 @@ public sealed class CashPanelController : BaseUIPanel
             card.Transform.LocalScale = Vector2.One;
             card.GetComponent<CashCardController>()?.SetCardData(records[i], mCurTab);
         }
-
-        // The list is as tall as its cards so it scrolls over all of them, and starts at its top.
-        content.SizeDelta = new Vector2(content.SizeDelta.X, records.Count * CardSpacing);
-        content.AnchoredPosition = new Vector2(content.AnchoredPosition.X, 0f);
     }
 
     public void OnBackClicked() => HidePanel();

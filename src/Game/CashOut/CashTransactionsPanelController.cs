@@ -62,6 +62,9 @@ public sealed class CashTransactionsPanelController : BaseUIPanel
         }
         CashViews.SetActive(mNoRecordObj, false);
 
+        content.SizeDelta = new Vector2(content.SizeDelta.X, records.Count * RowSpacing);
+        content.AnchoredPosition = new Vector2(content.AnchoredPosition.X, 0f);
+
         var template = Resources.Load<GameObject>(RowTemplatePath);
         if (template is null) Log.Warning($"Row template {RowTemplatePath} is missing; no transactions are shown.");
         var last = records.Count - 1;
@@ -73,8 +76,6 @@ public sealed class CashTransactionsPanelController : BaseUIPanel
             row.Transform.LocalScale = Vector2.One;
             row.GetComponent<TransactionItemController>()?.SetItemData(records[i]);
         }
-        content.SizeDelta = new Vector2(content.SizeDelta.X, records.Count * RowSpacing);
-        content.AnchoredPosition = new Vector2(content.AnchoredPosition.X, 0f);
     }
 
     public void OnBackClicked() => HidePanel();
