@@ -56,6 +56,8 @@ public sealed class CashSendPhonePanelController : BaseUIPanel
         mCountdown = CountdownSeconds;
         mSendTimes++;
         SetSendButtonEnabled(false);
+        // One countdown at a time: a send forced while one runs restarts it instead of ticking twice as fast.
+        Tweens.Kill(this);
         // 61 ticks a second apart, the first a second after the tap; the last one brings the button back.
         Tweens.Sequence()
             .AppendInterval(1f)

@@ -106,6 +106,25 @@ public sealed class CashPhoneEntryTests
     }
 
     [Fact]
+    public void A_send_forced_while_a_countdown_runs_restarts_it_rather_than_ticking_twice()
+    {
+        using var cash = new CashOutScene();
+        cash.Open(Phone);
+        cash.Type(Phone, "Input1", "5551234567");
+        var panel = cash.Controller<CashSendPhonePanelController>(Phone);
+        cash.Tap(Phone, "btn_send");
+        cash.Host.RunFor(10.5f, Frame);
+
+        panel.OnSendClick();
+        cash.Host.RunFor(5f, Frame);
+
+        Assert.Equal("(56s)", cash.Text(Phone, Label));
+        Assert.Equal(55, panel.Countdown);
+        cash.Host.RunFor(56f, Frame);
+        Assert.True(SendEnabled(cash));
+    }
+
+    [Fact]
     public void The_back_button_closes_the_phone_entry_over_the_email_entry()
     {
         using var cash = new CashOutScene();
