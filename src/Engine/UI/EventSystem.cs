@@ -26,6 +26,7 @@ public sealed class EventSystem : IEngineSystem
     private GameObject? selected;
     private GameObject? lastPress;
     private bool pressed;
+    private long pressOverUIFrame = -1;
     private bool selecting;
 
     public EventSystem()
@@ -69,6 +70,12 @@ public sealed class EventSystem : IEngineSystem
 
     /// <summary>The object under the pointer, as of the last pointer event.</summary>
     public GameObject? HoveredObject => pointer.PointerEnter;
+
+    /// <summary>
+    /// Whether a press in this frame landed on a UI raycast target. A press and release in one frame may close the
+    /// panel it hit before game code runs, so "over UI now" alone would let that tap through to the game.
+    /// </summary>
+    public bool PressedOverUIThisFrame => host is not null && pressOverUIFrame == host.Time.FrameCount;
 
     /// <summary>Whether the pointer, at its current position, is over any UI raycast target.</summary>
     public bool IsPointerOverGameObject()
@@ -221,6 +228,7 @@ public sealed class EventSystem : IEngineSystem
     private void Press()
     {
         var hit = pointer.PointerCurrentRaycast.GameObject;
+        if (hit is not null) pressOverUIFrame = host!.Time.FrameCount;
         pressed = true;
         pointer.EligibleForClick = true;
         pointer.Delta = Vector2.Zero;

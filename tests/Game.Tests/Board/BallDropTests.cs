@@ -60,6 +60,30 @@ public sealed class BallDropTests
     }
 
     [Fact]
+    public void A_quick_tap_that_closes_a_panel_does_not_reach_the_board()
+    {
+        using var board = BoardFixture.Load();
+        var balls = board.Player.GetPlayerBall();
+        var panels = new GameObject("UICanvas", rectTransform: true);
+        panels.AddComponent<Canvas>();
+        var close = new GameObject("btn_close", rectTransform: true);
+        close.Transform.SetParent(panels.Transform, false);
+        ((RectTransform)close.Transform).Size = new Vector2(300f, 300f);
+        close.AddComponent<Image>();
+        close.AddComponent<Button>().OnClick.AddListener(() => panels.SetActive(false));
+        board.Host.Step();
+
+        // Press and release in one frame: the click closes the panel before the board looks at the tap.
+        board.TapBoard(0f, 0f);
+        Assert.False(panels.ActiveSelf);
+        Assert.Empty(board.Balls());
+
+        board.TapBoard(0f, 0f);
+        Assert.Single(board.Balls());
+        Assert.Equal(balls - 1, board.Player.GetPlayerBall());
+    }
+
+    [Fact]
     public void A_held_press_drops_one_ball_in_the_frame_it_begins()
     {
         using var board = BoardFixture.Load();

@@ -46,6 +46,8 @@ public sealed class GameSceneController : Behaviour
         // its own) can only find it while it is active.
         var panels = CanvasManager.Instance is { } canvases ? canvases.GetCanvas(PanelCanvasName) : GameObject.Find(PanelCanvasName);
         if (panels.IsAlive() && panels!.ActiveInHierarchy) return true;
+        // A quick tap on a panel's close button closes the panel within the same frame: the press still counts as UI.
+        if (EventSystem.Current is { PressedOverUIThisFrame: true }) return true;
         return EventSystem.IsPointerOverUI();
     }
 
