@@ -22,7 +22,7 @@ internal sealed class ServicesGame : IDisposable
     /// <summary>Exact binary fractions: due times fall on frame boundaries.</summary>
     public const float Frame = 0.125f;
 
-    public const string AdSdkKey = "TstAdKey9" + "QwErTyUiOp" + "AsDfGhJkL0" + "ZxCvBnM123" + "PoIuYtReWq" + "LkJhGfDsA4" + "MnBvCxZ567" + "QaZwSxEdC8" + "RfV";
+    public const string AdSdkKey = "TstAdKey9QwErTyUiOpAsDfGhJkL0ZxCvBnM123PoIuYtReWqLkJhGfDsA4MnBvCxZ567QaZwSxEdC8RfVtGbY";
     public const string AdUnitId = "9f8e7d6c5b4a3f2e";
     public const string AttributionKey = "TstAttrKey7x8y9zQwErTy";
     public const string FeedbackEmail = "support-desk@tests.example.org";
