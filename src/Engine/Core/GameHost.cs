@@ -79,6 +79,7 @@ public class GameHost : IDisposable
         ScreenHeight = height;
     }
 
+    /// <summary>Adds a system; safe from inside another system's callback (the frame walks the list by index).</summary>
     public void AddSystem(IEngineSystem system)
     {
         if (!systems.Contains(system)) systems.Add(system);

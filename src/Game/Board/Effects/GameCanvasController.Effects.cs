@@ -1,0 +1,69 @@
+using System.Numerics;
+using Engine;
+using Engine.Assets;
+using Game.Foundation;
+
+namespace Game.Board;
+
+// Spawners of the board's short-lived effects, all under "ani_parent".
+public sealed partial class GameCanvasController
+{
+    public const string MoneyTipPrefab = "Game/Prefabs/money_tip";
+    public const string RipplePrefab = "Game/Prefabs/ripple";
+    public const string WordEffectPrefab = "Game/Prefabs/wordEffect";
+    public const string SlotsRewardIconPrefab = "Game/Prefabs/slots_reward_icon";
+
+    /// <summary>Where reward icons start their flight to a HUD counter.</summary>
+    public static readonly Vector2 SlotsRewardIconStart = new(0f, 753f);
+
+    public const float SlotsRewardFlightSeconds = 0.8f;
+
+    public Transform? GetAnimationParentTransform() => Transform.Find(AnimationParentName);
+
+    private Transform EffectParent => GetAnimationParentTransform() ?? Transform;
+
+    /// <summary>A floating "+amount" label; <paramref name="template"/> replaces the default label when given.</summary>
+    public void PlayMoneyTip(float r, float g, float b, float a, float x, float y, float amount, string? template)
+    {
+        var tip = Spawn(string.IsNullOrEmpty(template) ? MoneyTipPrefab : template, EffectParent, new Vector2(x, y), Vector2.One);
+        if (tip is null) return;
+        tip.Name = "moneyTip";
+        var controller = tip.GetComponent<MoneyTipController>();
+        if (controller is null) return;
+        controller.SetAmountColor(r, g, b, a);
+        controller.SetAmount(amount, null);
+    }
+
+    public void playRipple(float x, float y)
+    {
+        var ripple = Spawn(RipplePrefab, EffectParent, new Vector2(x, y), new Vector2(100f));
+        if (ripple is not null) ripple.Name = "ripple";
+    }
+
+    /// <summary>A floating word picture, <paramref name="word"/> being its sprite path ("Effect/bigwin").</summary>
+    public void PlayFloatWordEffect(string word, float x, float y)
+    {
+        var effect = Spawn(WordEffectPrefab, EffectParent, new Vector2(x, y), new Vector2(100f));
+        if (effect is null) return;
+        effect.Name = "wordEffect";
+        if (!string.IsNullOrEmpty(word)) effect.GetComponent<WordEffectController>()?.SetWord(word);
+    }
+
+    /// <summary>A reward icon that flies from above the board to <paramref name="target"/> (board canvas coordinates).</summary>
+    public void PlaySlotsRewardAnimation(string icon, float x, float y, float z)
+    {
+        if (string.IsNullOrEmpty(icon)) return;
+        var template = Resources.Load<GameObject>(SlotsRewardIconPrefab);
+        if (template is null)
+        {
+            Log.Warning($"GameCanvasController: no object template at '{SlotsRewardIconPrefab}'.");
+            return;
+        }
+        var go = Instantiate(template, EffectParent, worldPositionStays: false);
+        var image = go.GetComponent<Engine.UI.Image>();
+        if (image is not null) image.Sprite = BoardSprites.Load(icon);
+        go.Transform.LocalScale = new Vector2(100f);
+        go.Transform.LocalPosition = SlotsRewardIconStart;
+        go.GetComponent<SlotsRewardAniController>()?.Play(x, y, z, SlotsRewardFlightSeconds);
+    }
+}

@@ -1,0 +1,78 @@
+using System.Numerics;
+using Engine;
+using Engine.Assets;
+using Engine.UI;
+using Game.Foundation;
+
+namespace Game.Board;
+
+/// <summary>A floating "+amount" label: it rises 120 units per second of game time until it stands more than 80 above its start, then goes.</summary>
+public sealed class MoneyTipController : Behaviour
+{
+    public const string AmountName = "Amount";
+    public const float RiseSpeed = 120f;
+    public const float RiseDistance = 80f;
+    public const float StartScale = 0.7f;
+    public const float ScaleStep = 0.01f;
+    public const float LingerSeconds = 0.5f;
+
+    [NonSerializedMember] public Vector2 mStartPos;
+    [NonSerializedMember] public bool mFinished;
+
+    private Text? amount;
+
+    private Text? Amount => amount.IsAlive() ? amount : amount = Transform.Find(AmountName)?.GameObject.GetComponent<Text>();
+
+    protected override void Start()
+    {
+        mStartPos = Transform.LocalPosition;
+        SetAmountScale(StartScale, StartScale);
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (mFinished) return;
+        var position = Transform.LocalPosition;
+        if (position.Y - mStartPos.Y > RiseDistance)
+        {
+            mFinished = true;
+            StartCoroutine(GameTool.DelayToInvoke(() => Destroy(GameObject), LingerSeconds));
+            return;
+        }
+        Transform.LocalPosition = new Vector2(position.X, position.Y + RiseSpeed * Time.DeltaTime);
+        var scale = GetAmountScale();
+        SetAmountScale(scale.X + ScaleStep, scale.Y + ScaleStep);
+    }
+
+    /// <summary>"+" then the prefix, when there is one, then the amount in general form.</summary>
+    public void SetAmount(float value, string? prefix)
+    {
+        if (Amount is not { } text) return;
+        text.Value = string.IsNullOrEmpty(prefix) ? "+" + BoardNumbers.General(value) : "+" + prefix + BoardNumbers.General(value);
+    }
+
+    public void SetAmountColor(float r, float g, float b, float a)
+    {
+        if (Amount is { } text) text.Color = new Color(r, g, b, a);
+    }
+
+    public Vector2 GetAmountScale() => Amount?.Transform.LocalScale ?? Vector2.One;
+
+    public void SetAmountScale(float x, float y)
+    {
+        if (Amount is { } text) text.Transform.LocalScale = new Vector2(x, y);
+    }
+
+    /// <summary>The font "Fonts" + name, e.g. "Fonts/DejaVuSans" for "/DejaVuSans".</summary>
+    public void SetAmountFont(string fontName)
+    {
+        if (Amount is { } text) text.Font = Resources.Load<Font>("Fonts" + fontName);
+    }
+
+    public void SetAmountSize(int size)
+    {
+        if (Amount is { } text) text.FontSize = size;
+    }
+
+    public int GetAmountSize() => Amount?.FontSize ?? 0;
+}

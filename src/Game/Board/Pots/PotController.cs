@@ -1,0 +1,47 @@
+using Engine;
+using Engine.Audio;
+using Game.Foundation;
+
+namespace Game.Board.Pots;
+
+/// <summary>The slots pot's visual: its light, its sparkles and its sound.</summary>
+public sealed class PotController : Behaviour
+{
+    public const string LightName = "pot_light";
+    public const string ParticleName = "pot_particle";
+    public const float LightSeconds = 0.6f;
+
+    public SparkleBurst? mParticle;
+    public AudioSource? mAudio;
+
+    protected override void Start()
+    {
+        SetPotLightEnable(false);
+        mParticle = Transform.Find(ParticleName)?.GameObject.GetComponent<SparkleBurst>();
+        mParticle?.Stop();
+        mAudio = GetComponent<AudioSource>();
+    }
+
+    /// <summary>The light is looked up at each switch, as the scene may swap it.</summary>
+    public void SetPotLightEnable(bool on) => Transform.Find(LightName)?.GameObject.SetActive(on);
+
+    /// <summary>On now and off 0.6 s of game time later; each play schedules its own switch-off.</summary>
+    public void PlayPotLight()
+    {
+        SetPotLightEnable(true);
+        StartCoroutine(GameTool.DelayToInvoke(() => SetPotLightEnable(false), LightSeconds));
+    }
+
+    public void PlayPotParticle() => mParticle?.Play();
+
+    public void PlayPotAnimation()
+    {
+        PlayPotLight();
+        PlayPotParticle();
+    }
+
+    public void PlayRewardEffect()
+    {
+        if (mAudio is not null && !mAudio.IsPlaying) mAudio.Play();
+    }
+}

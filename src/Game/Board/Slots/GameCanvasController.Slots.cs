@@ -1,0 +1,25 @@
+using System.Collections;
+using Engine;
+using Game.Board.Slots;
+
+namespace Game.Board;
+
+/// <summary>The board canvas's side of the slot machine: its entry for spins and the reels' set-up at start.</summary>
+public sealed partial class GameCanvasController
+{
+    public const float SlotsReelSetupDelay = 0.01f;
+
+    /// <summary>Starts a spin when the machine is idle; a busy machine queues the ask only when <paramref name="again"/> is set.</summary>
+    public bool StartSlots(bool again) => SlotsStarter.StartSlots(Transform.Find(SlotsController.ObjectName)?.GameObject.GetComponent<SlotsController>(), again);
+
+    partial void StartSlotsReelSetup() => StartCoroutine(InitSlotsRoutine());
+
+    /// <summary>Shortly after the board starts, the reels stand on a fresh losing result.</summary>
+    public IEnumerator InitSlotsRoutine()
+    {
+        yield return new WaitForSeconds(SlotsReelSetupDelay);
+        var machine = GameObject.Find(SlotsController.ObjectName)?.GetComponent<SlotsController>();
+        if (machine is null) Log.Warning("Slots: no active \"slots\" with its machine to set the reels on.");
+        machine?.initSlotItems();
+    }
+}
