@@ -1,6 +1,7 @@
 using Engine;
 using Engine.UI;
 using Game.Foundation;
+using Game.Offers;
 using Game.UI;
 
 namespace Game.Tests.UI;
