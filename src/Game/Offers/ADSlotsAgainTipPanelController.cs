@@ -12,11 +12,10 @@ namespace Game.Offers;
 /// </summary>
 public sealed class ADSlotsAgainTipPanelController : BaseUIPanel
 {
-    public const string AdPos = "103";
+    public const string AdPos = RewardVideoManager.SlotsAgainPos;
     public const string EventPrefix = "rv_oneMoreSlot";
 
-    internal string mAdPos = AdPos;
-    internal bool mIsWaitingVideo;
+    internal readonly RewardedVideoRequest mVideo = new(AdPos, EventPrefix + "_click", EventPrefix + "_success", EventPrefix + "_fail");
     internal OnTriggerEvent? mCloseTrigger;
     internal Button? mAdButton;
 
@@ -25,15 +24,16 @@ public sealed class ADSlotsAgainTipPanelController : BaseUIPanel
         base.Start();
         mCloseTrigger = BindTrigger("btn_close", OnCloseClick);
         mAdButton = BindButton("btn_ad", OnAdClick);
-        NotificationCenter.DefaultCenter().AddObserver(this, RewardVideos.ClosedNotification);
+        NotificationCenter.DefaultCenter().AddObserver(this, MaxSdkController.RewardedVideoClosed);
     }
 
-    public void OnAdClick()
-    {
-        GameTool.PreventMultipleClicks(mAdButton, RewardVideos.ClickGuardSeconds);
-        GameTool.SendEvent(EventPrefix + "_click");
-        if (RewardVideos.Request(mAdPos, EventPrefix)) mIsWaitingVideo = true;
-    }
+    internal string mAdPos => mVideo.AdPos;
+
+    /// <summary>A video asked for here has not closed yet.</summary>
+    internal bool mIsWaitingVideo => mVideo.IsWaiting;
+
+    /// <summary>Guards the button, sends the click event and asks for the video.</summary>
+    public void OnAdClick() => mVideo.Request(mAdButton);
 
     public void OnCloseClick()
     {
@@ -43,13 +43,8 @@ public sealed class ADSlotsAgainTipPanelController : BaseUIPanel
 
     public void OnRewardedVideoClosed(Notification notification)
     {
-        if (!RewardVideos.RewardEarned(notification))
-        {
-            mIsWaitingVideo = false;
-            return;
-        }
-        if (!mIsWaitingVideo) return;
-        mIsWaitingVideo = false;
+        // Only this panel's own video, watched to its reward, pays; any close ends the wait.
+        if (!mVideo.TakeOutcome(notification)) return;
         var board = GameCanvasController.Find();
         if (board is null) Log.Warning("One more spin: no board canvas to start the slots on.");
         board?.StartSlots(true);

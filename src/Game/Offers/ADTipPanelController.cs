@@ -14,8 +14,9 @@ namespace Game.Offers;
 /// </summary>
 public sealed class ADTipPanelController : BaseUIPanel
 {
-    public const string AdPos = "101";
+    public const string AdPos = RewardVideoManager.ExtraBallsPos;
     public const string EventPrefix = "rv_extraBalls";
+    public const float TipSeconds = 1.5f;
     public const string NoChancesTip = "No free chances for today, \nplease come back tomorrow.";
     public const string NoCoinsTip = "Oops...You need more coins!";
     public const string TimesPrefix = "Today's free chance(s): ";
@@ -29,8 +30,8 @@ public sealed class ADTipPanelController : BaseUIPanel
     /// <summary>The coin price of the balls for organic installs; set in the panel's layout.</summary>
     public float buyCoinPrice = 0.5f;
 
-    internal string mAdPos = AdPos;
-    internal bool mIsWaitingVideo;
+    // The click event goes before the chances test, so the request sends only its success and fail events.
+    internal readonly RewardedVideoRequest mVideo = new(AdPos, null, EventPrefix + "_success", EventPrefix + "_fail");
     internal OnTriggerEvent? mCloseTrigger;
     internal GameObject? mOrganicGroup;
     internal GameObject? mNonOrganicGroup;
@@ -52,8 +53,13 @@ public sealed class ADTipPanelController : BaseUIPanel
         mNonOrganicGroup?.SetActive(!organic);
         mAdButton = organic ? organicAd : nonOrganicAd;
 
-        NotificationCenter.DefaultCenter().AddObserver(this, RewardVideos.ClosedNotification);
+        NotificationCenter.DefaultCenter().AddObserver(this, MaxSdkController.RewardedVideoClosed);
     }
+
+    internal string mAdPos => mVideo.AdPos;
+
+    /// <summary>A video asked for here has not closed yet.</summary>
+    internal bool mIsWaitingVideo => mVideo.IsWaiting;
 
     protected override void OnEnable() => UpdateTimesText();
 
@@ -74,30 +80,24 @@ public sealed class ADTipPanelController : BaseUIPanel
 
     public void OnAdClick()
     {
-        GameTool.PreventMultipleClicks(mAdButton, RewardVideos.ClickGuardSeconds);
+        GameTool.PreventMultipleClicks(mAdButton, RewardedVideoRequest.WatchButtonGuardSeconds);
         GameTool.SendEvent(EventPrefix + "_click");
         var player = PlayerManager.mInstance;
         if (player is null) return;
         if (player.GetRecoverBallTimes() <= 0)
         {
-            GameTool.ShowTip(NoChancesTip, RewardVideos.TipSeconds);
+            GameTool.ShowTip(NoChancesTip, TipSeconds);
             HidePanel();
             return;
         }
         // The free chance is spent only when the video pays out.
-        if (RewardVideos.Request(mAdPos, EventPrefix)) mIsWaitingVideo = true;
+        mVideo.Request();
     }
 
     public void OnRewardedVideoClosed(Notification notification)
     {
-        if (!RewardVideos.RewardEarned(notification))
-        {
-            mIsWaitingVideo = false;
-            return;
-        }
-        // Another panel's video: its reward is not ours.
-        if (!mIsWaitingVideo) return;
-        mIsWaitingVideo = false;
+        // Only this panel's own video, watched to its reward, pays; any close ends the wait.
+        if (!mVideo.TakeOutcome(notification)) return;
 
         var player = PlayerManager.mInstance;
         if (player is not null)
@@ -116,7 +116,7 @@ public sealed class ADTipPanelController : BaseUIPanel
         if (player is null) return;
         if (!BallPurchase.TryPay(player.GetPlayerCoin(), buyCoinPrice, out var remaining))
         {
-            GameTool.ShowTip(NoCoinsTip, RewardVideos.TipSeconds);
+            GameTool.ShowTip(NoCoinsTip, TipSeconds);
             return;
         }
         player.SetPlayerCoin(remaining);

@@ -1,9 +1,8 @@
-using Game.Foundation;
 using Game.Offers;
 
 namespace Game.Tests.Offers;
 
-/// <summary>The offers' small rules: the coin price test and the reading of a video's reward flag.</summary>
+/// <summary>The coin price test of the extra balls.</summary>
 public sealed class OfferRulesTests
 {
     [Theory]
@@ -18,18 +17,4 @@ public sealed class OfferRulesTests
         Assert.Equal(paid, BallPurchase.TryPay(coins, 0.5f, out var remaining));
         Assert.Equal(coins - 0.5f, remaining);
     }
-
-    public static readonly TheoryData<object?, bool> RewardFlags = new()
-    {
-        { true, true },
-        { false, false },
-        { null, false },
-        { "True", false },
-        { 1, false },
-    };
-
-    [Theory]
-    [MemberData(nameof(RewardFlags))]
-    public void Only_a_boxed_true_counts_as_an_earned_reward(object? data, bool earned) =>
-        Assert.Equal(earned, RewardVideos.RewardEarned(new Notification(null, RewardVideos.ClosedNotification, data)));
 }

@@ -13,11 +13,17 @@ public sealed class OneMoreSlotsOfferTests : IDisposable
 {
     private const string Panel = PanelNames.PANEL_AD_SLOTS_AGAIN;
     private const float SpinLimit = 10f;
-    private readonly OfferScene scene = new();
+    private OfferScene scene = new();
 
     public void Dispose() => scene.Dispose();
 
     private ADSlotsAgainTipPanelController Offer => scene.Controller<ADSlotsAgainTipPanelController>(Panel);
+
+    private void WithoutVideos()
+    {
+        scene.Dispose();
+        scene = new OfferScene(videoReady: false);
+    }
 
     private string QueueLabel => scene.Machine.Transform.Find("slots_times")!.GameObject.GetComponent<Text>()!.Value;
 
@@ -43,12 +49,12 @@ public sealed class OneMoreSlotsOfferTests : IDisposable
         scene.Events.Clear();
 
         scene.Click(Panel, "btn_ad");
-        Assert.Equal(["rv_oneMoreSlot_click", "rv_oneMoreSlot_success"], scene.Events);
-        Assert.Equal(["103"], scene.Video.Shown);
+        Assert.Equal(["rv_oneMoreSlot_click", "rv_rewardVideoShow", "rv_oneMoreSlot_success"], scene.Events);
+        Assert.Equal("103", scene.Bridge.ADPos);
         Assert.True(Offer.mIsWaitingVideo);
         Assert.False(scene.Machine.GetStartState());
 
-        scene.Video.Close(rewarded: true);
+        scene.WatchVideoToTheEnd();
 
         Assert.False(scene.IsShown(Panel));
         Assert.False(Offer.mIsWaitingVideo);
@@ -73,9 +79,10 @@ public sealed class OneMoreSlotsOfferTests : IDisposable
         // A ball falls into the slots pot meanwhile: the 6th spin, a fruit win, runs.
         Assert.True(scene.Board.StartSlots(false));
         scene.Click(Panel, "btn_ad");
-        scene.Video.Close(rewarded: true);
+        scene.WatchVideoToTheEnd();
 
         Assert.False(scene.IsShown(Panel));
+        Assert.True(scene.Machine.GetStartState());
         Assert.Equal(1, scene.Machine.Times);
         Assert.Equal("1", QueueLabel);
         Assert.Equal(6, PlayerData.Load().slotsTodayTimes);
@@ -109,21 +116,23 @@ public sealed class OneMoreSlotsOfferTests : IDisposable
     {
         LoseASpin();
         scene.Click(Panel, "btn_ad");
-        scene.Video.Close(rewarded: false);
+        scene.CloseVideo();
 
         Assert.True(scene.IsShown(Panel));
         Assert.False(Offer.mIsWaitingVideo);
         Assert.False(scene.Machine.GetStartState());
         Assert.Equal(5, PlayerData.Load().slotsTodayTimes);
 
-        // A reward for another panel's video starts nothing here.
-        NotificationCenter.DefaultCenter().PostNotification(null, RewardVideos.ClosedNotification, true);
+        // Another offer's rewarded video starts nothing here.
+        scene.WaitForVideo();
+        Assert.True(new RewardedVideoRequest(RewardVideoManager.SpinPos, null, null, null).Request());
+        scene.WatchVideoToTheEnd();
         Assert.False(scene.Machine.GetStartState());
         Assert.True(scene.IsShown(Panel));
 
-        scene.Host.RunFor(0.6f);
+        scene.WaitForVideo();
         scene.Click(Panel, "btn_ad");
-        scene.Video.Close(rewarded: true);
+        scene.WatchVideoToTheEnd();
         Assert.True(scene.Machine.GetStartState());
         Assert.False(scene.IsShown(Panel));
     }
@@ -131,8 +140,8 @@ public sealed class OneMoreSlotsOfferTests : IDisposable
     [Fact]
     public void Without_a_ready_video_a_toast_shows_and_the_fail_event_goes()
     {
+        WithoutVideos();
         LoseASpin();
-        scene.Video.IsReady = false;
         scene.Events.Clear();
 
         scene.Click(Panel, "btn_ad");
@@ -151,7 +160,7 @@ public sealed class OneMoreSlotsOfferTests : IDisposable
         scene.Click(Panel, "btn_ad");
 
         Assert.Equal(1, scene.Count("rv_oneMoreSlot_click"));
-        Assert.Single(scene.Video.Shown);
+        Assert.Equal(1, scene.Count("rv_rewardVideoShow"));
         Assert.False(Offer.mAdButton!.IsInteractable());
         scene.Host.RunFor(0.5f);
         Assert.True(Offer.mAdButton.IsInteractable());
@@ -166,7 +175,7 @@ public sealed class OneMoreSlotsOfferTests : IDisposable
 
         Assert.Equal(["rv_oneMoreSlot_click_close"], scene.Events);
         Assert.False(scene.IsShown(Panel));
-        Assert.False(scene.Scene.Find(CanvasNames.UICanvas).ActiveSelf);
+        Assert.False(CanvasManager.Instance!.GetCanvas(CanvasNames.UICanvas)!.ActiveSelf);
         // The offer does not hold the board.
         Assert.Equal(1f, Engine.Time.TimeScale);
     }

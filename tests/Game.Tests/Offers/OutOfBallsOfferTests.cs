@@ -1,4 +1,3 @@
-using Engine;
 using Engine.UI;
 using Game.Board;
 using Game.Foundation;
@@ -11,13 +10,13 @@ namespace Game.Tests.Offers;
 public sealed class OutOfBallsOfferTests : IDisposable
 {
     private const string Panel = PanelNames.PANEL_AD_TIP;
-    private readonly OfferScene scene = new();
+    private OfferScene scene = new();
 
     public void Dispose() => scene.Dispose();
 
     private ADTipPanelController Offer => scene.Controller<ADTipPanelController>(Panel);
 
-    private int BallsShown => int.Parse(scene.Board.Transform.Find(GameCanvasController.HudBallName + "/Amount")!.GameObject.GetComponent<Text>()!.Value);
+    private string HudAmount(string hud) => scene.Board.Transform.Find(hud + "/Amount")!.GameObject.GetComponent<Text>()!.Value;
 
     /// <summary>No balls left, a tap on the board, and the panel's first frame.</summary>
     private void OpenByTap()
@@ -28,19 +27,26 @@ public sealed class OutOfBallsOfferTests : IDisposable
         scene.Host.Step();
     }
 
+    private void WithoutVideos()
+    {
+        scene.Dispose();
+        scene = new OfferScene(videoReady: false);
+    }
+
     [Fact]
     public void A_tap_without_balls_opens_the_offer_with_todays_chances_and_drops_nothing()
     {
         OpenByTap();
 
         Assert.Equal(["Ball_add_open"], scene.Events);
-        Assert.Empty(scene.Board.GameObject.GetComponentsInChildren<Game.Board.BallController>());
+        Assert.Empty(scene.Board.GameObject.GetComponentsInChildren<BallController>());
         Assert.Equal(0, scene.Player.GetPlayerBall());
         Assert.Equal("Today's free chance(s): 30", scene.PanelText(Panel, "desc_times"));
         // A new install is organic until the attribution says otherwise.
-        Assert.True(scene.Scene.Panel(Panel).Transform.Find("Organic")!.GameObject.ActiveSelf);
-        Assert.False(scene.Scene.Panel(Panel).Transform.Find("NonOrganic")!.GameObject.ActiveSelf);
-        Assert.Same(scene.Scene.Panel(Panel).Transform.Find("Organic/btn_ad")!.GameObject.GetComponent<Button>(), Offer.mAdButton);
+        Assert.True(scene.Child(Panel, "Organic").ActiveSelf);
+        Assert.False(scene.Child(Panel, "NonOrganic").ActiveSelf);
+        Assert.Same(scene.Child(Panel, "Organic/btn_ad").GetComponent<Button>(), Offer.mAdButton);
+        Assert.Equal("101", Offer.mAdPos);
 
         // A tap while the panel is up reaches no board.
         scene.TapBoard(0f, 0f);
@@ -54,19 +60,17 @@ public sealed class OutOfBallsOfferTests : IDisposable
         scene.Events.Clear();
 
         scene.Click(Panel, "Organic/btn_ad");
-        Assert.Equal(["rv_extraBalls_click", "rv_extraBalls_success"], scene.Events);
-        Assert.Equal(["101"], scene.Video.Shown);
+        Assert.Equal(["rv_extraBalls_click", "rv_rewardVideoShow", "rv_extraBalls_success"], scene.Events);
+        Assert.Equal("101", scene.Bridge.ADPos);
         Assert.True(Offer.mIsWaitingVideo);
-        // The chance is spent only when the video pays.
-        Assert.Equal(30, scene.Player.GetRecoverBallTimes());
 
-        scene.Video.Close(rewarded: true);
+        scene.WatchVideoToTheEnd();
 
         Assert.False(Offer.mIsWaitingVideo);
         Assert.False(scene.IsShown(Panel));
         Assert.Equal(30, scene.Player.GetPlayerBall());
         Assert.Equal(29, scene.Player.GetRecoverBallTimes());
-        Assert.Equal(30, BallsShown);
+        Assert.Equal("30", HudAmount(GameCanvasController.HudBallName));
         // Both reach the store in the grant's own save: no later change is needed to keep the spent chance.
         var stored = PlayerData.Load();
         Assert.Equal(30, stored.mBall);
@@ -79,11 +83,11 @@ public sealed class OutOfBallsOfferTests : IDisposable
         scene.Player.SetPlayerBall(12);
         scene.Show(Panel);
         scene.Click(Panel, "Organic/btn_ad");
-        scene.Video.Close(rewarded: true);
+        scene.WatchVideoToTheEnd();
 
         Assert.Equal(42, scene.Player.GetPlayerBall());
         Assert.Equal(42, PlayerData.Load().mBall);
-        Assert.Equal(42, BallsShown);
+        Assert.Equal("42", HudAmount(GameCanvasController.HudBallName));
     }
 
     [Fact]
@@ -91,29 +95,78 @@ public sealed class OutOfBallsOfferTests : IDisposable
     {
         OpenByTap();
         scene.Click(Panel, "Organic/btn_ad");
-        scene.Video.Close(rewarded: false);
+        // The chance is spent only when the video pays.
+        Assert.Equal(30, scene.Player.GetRecoverBallTimes());
+        scene.CloseVideo();
 
         Assert.False(Offer.mIsWaitingVideo);
         Assert.True(scene.IsShown(Panel));
         Assert.Equal(0, scene.Player.GetPlayerBall());
         Assert.Equal(30, scene.Player.GetRecoverBallTimes());
 
-        // Another panel's rewarded video is none of this panel's business.
-        NotificationCenter.DefaultCenter().PostNotification(null, RewardVideos.ClosedNotification, true);
-        Assert.Equal(0, scene.Player.GetPlayerBall());
-        Assert.True(scene.IsShown(Panel));
-
-        scene.Host.RunFor(0.6f);
+        scene.WaitForVideo();
         scene.Click(Panel, "Organic/btn_ad");
-        scene.Video.Close(rewarded: true);
+        scene.WatchVideoToTheEnd();
         Assert.Equal(30, scene.Player.GetPlayerBall());
         Assert.False(scene.IsShown(Panel));
     }
 
     [Fact]
+    public void Another_offers_rewarded_video_grants_nothing_here()
+    {
+        OpenByTap();
+        var skillOffer = new RewardedVideoRequest(RewardVideoManager.SkillPos, null, null, null);
+        Assert.True(skillOffer.Request());
+        scene.WatchVideoToTheEnd();
+
+        Assert.Equal(0, scene.Player.GetPlayerBall());
+        Assert.Equal(30, scene.Player.GetRecoverBallTimes());
+        Assert.True(scene.IsShown(Panel));
+    }
+
+    [Fact]
+    public void A_video_that_failed_to_show_leaves_no_wait_behind_to_collect_the_next_offers_reward()
+    {
+        OpenByTap();
+        scene.Ads.Settings = scene.Ads.Settings with { FailDisplay = true };
+        scene.Click(Panel, "Organic/btn_ad");
+        scene.Ads.Settings = scene.Ads.Settings with { FailDisplay = false };
+        scene.WaitForVideo();
+
+        var skillOffer = new RewardedVideoRequest(RewardVideoManager.SkillPos, null, null, null);
+        Assert.True(skillOffer.Request());
+        scene.WatchVideoToTheEnd();
+
+        Assert.Equal(0, scene.Player.GetPlayerBall());
+        Assert.Equal(30, scene.Player.GetRecoverBallTimes());
+        Assert.False(Offer.mIsWaitingVideo);
+    }
+
+    public static readonly TheoryData<object?, int> CloseFlags = new()
+    {
+        { true, 30 },
+        { false, 0 },
+        { null, 0 },
+        { "True", 0 },
+        { 1, 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(CloseFlags))]
+    public void Only_a_boxed_true_in_the_close_notification_pays(object? flag, int balls)
+    {
+        OpenByTap();
+        scene.Click(Panel, "Organic/btn_ad");
+        NotificationCenter.DefaultCenter().PostNotification(null, MaxSdkController.RewardedVideoClosed, flag);
+
+        Assert.Equal(balls, scene.Player.GetPlayerBall());
+        Assert.False(Offer.mIsWaitingVideo);
+    }
+
+    [Fact]
     public void Without_a_ready_video_a_toast_shows_the_fail_event_goes_and_nothing_is_spent()
     {
-        scene.Video.IsReady = false;
+        WithoutVideos();
         OpenByTap();
         scene.Events.Clear();
 
@@ -134,11 +187,11 @@ public sealed class OutOfBallsOfferTests : IDisposable
         scene.Player.SetRecoverBallTimes(1);
         OpenByTap();
         scene.Click(Panel, "Organic/btn_ad");
-        scene.Video.Close(rewarded: true);
+        scene.WatchVideoToTheEnd();
         Assert.Equal(0, scene.Player.GetRecoverBallTimes());
         Assert.Equal(0, PlayerData.Load().mRecoverBallTimes);
 
-        scene.Host.RunFor(0.6f);
+        scene.WaitForVideo();
         scene.Show(Panel);
         Assert.Equal("Today's free chance(s): 0", scene.PanelText(Panel, "desc_times"));
         scene.Events.Clear();
@@ -147,16 +200,17 @@ public sealed class OutOfBallsOfferTests : IDisposable
         Assert.Equal(["rv_extraBalls_click"], scene.Events);
         Assert.Equal("No free chances for today, \nplease come back tomorrow.", scene.Toast());
         Assert.False(scene.IsShown(Panel));
-        Assert.Single(scene.Video.Shown);
+        Assert.Null(scene.Ads.Overlay);
         Assert.Equal(30, scene.Player.GetPlayerBall());
     }
 
     [Fact]
     public void A_second_watch_tap_within_half_a_second_does_nothing()
     {
+        WithoutVideos();
         OpenByTap();
-        scene.Video.IsReady = false;
         scene.Click(Panel, "Organic/btn_ad");
+        Assert.False(Offer.mAdButton!.IsInteractable());
         scene.Click(Panel, "Organic/btn_ad");
         Assert.Equal(1, scene.Count("rv_extraBalls_click"));
 
@@ -185,7 +239,7 @@ public sealed class OutOfBallsOfferTests : IDisposable
         scene.Click(Panel, "btn_close");
 
         Assert.False(scene.IsShown(Panel));
-        Assert.False(scene.Scene.Find(CanvasNames.UICanvas).ActiveSelf);
+        Assert.False(CanvasManager.Instance!.GetCanvas(CanvasNames.UICanvas)!.ActiveSelf);
         Assert.Equal(["rv_extraBalls_close"], scene.Events);
     }
 
@@ -197,22 +251,20 @@ public sealed class OutOfBallsOfferTests : IDisposable
     public void Organic_players_buy_30_balls_for_half_a_coin_when_more_than_that_is_held(float coins, bool bought)
     {
         scene.Player.SetPlayerCoin(coins);
-        scene.Player.SetPlayerBall(3);
         OpenByTap();
         scene.Player.SetPlayerBall(3);
         scene.Events.Clear();
 
         scene.Click(Panel, "Organic/btn_buy");
 
-        var coinText = scene.Board.Transform.Find(GameCanvasController.HudCoinName + "/Amount")!.GameObject.GetComponent<Text>()!.Value;
         if (bought)
         {
             Assert.Equal(coins - 0.5f, scene.Player.GetPlayerCoin());
             Assert.Equal(33, scene.Player.GetPlayerBall());
             Assert.False(scene.IsShown(Panel));
             Assert.Null(scene.Toast());
-            Assert.Equal((coins - 0.5f).ToString("0.00"), coinText);
-            Assert.Equal(33, BallsShown);
+            Assert.Equal((coins - 0.5f).ToString("0.00"), HudAmount(GameCanvasController.HudCoinName));
+            Assert.Equal("33", HudAmount(GameCanvasController.HudBallName));
         }
         else
         {
@@ -234,15 +286,14 @@ public sealed class OutOfBallsOfferTests : IDisposable
     {
         scene.Player.SetOrganic("Non-organic");
         OpenByTap();
-        var panel = scene.Scene.Panel(Panel).Transform;
 
-        Assert.False(panel.Find("Organic")!.GameObject.ActiveSelf);
-        Assert.True(panel.Find("NonOrganic")!.GameObject.ActiveSelf);
-        Assert.Same(panel.Find("NonOrganic/btn_ad")!.GameObject.GetComponent<Button>(), Offer.mAdButton);
+        Assert.False(scene.Child(Panel, "Organic").ActiveSelf);
+        Assert.True(scene.Child(Panel, "NonOrganic").ActiveSelf);
+        Assert.Same(scene.Child(Panel, "NonOrganic/btn_ad").GetComponent<Button>(), Offer.mAdButton);
 
         scene.Click(Panel, "NonOrganic/btn_ad");
         Assert.False(Offer.mAdButton!.IsInteractable());
-        scene.Video.Close(rewarded: true);
+        scene.WatchVideoToTheEnd();
         Assert.Equal(30, scene.Player.GetPlayerBall());
         Assert.Equal(29, scene.Player.GetRecoverBallTimes());
     }
@@ -255,17 +306,16 @@ public sealed class OutOfBallsOfferTests : IDisposable
         scene.Player.SetOrganic("Non-organic");
         scene.Show(Panel);
 
-        var panel = scene.Scene.Panel(Panel).Transform;
-        Assert.True(panel.Find("Organic")!.GameObject.ActiveSelf);
-        Assert.False(panel.Find("NonOrganic")!.GameObject.ActiveSelf);
+        Assert.True(scene.Child(Panel, "Organic").ActiveSelf);
+        Assert.False(scene.Child(Panel, "NonOrganic").ActiveSelf);
     }
 
     [Fact]
     public void The_ball_counters_add_button_opens_the_offer()
     {
-        var hud = scene.Board.Transform.Find(GameCanvasController.HudBallName + "/add_btn")!;
+        var add = scene.Board.Transform.Find(GameCanvasController.HudBallName + "/add_btn")!;
         var canvas = scene.Board.GetComponent<Canvas>()!;
-        scene.Host.Tap(canvas.WorldToScreenPoint(hud.Position));
+        scene.Host.Tap(canvas.WorldToScreenPoint(add.Position));
         scene.Host.Step();
         Assert.True(scene.IsShown(Panel));
     }
