@@ -1,5 +1,6 @@
 using Engine;
 using Engine.UI;
+using Game.CashOut;
 using Game.Foundation;
 using Game.Offers;
 using Game.UI;
