@@ -2,6 +2,7 @@ using Engine;
 using Engine.UI;
 using Game.CashOut;
 using Game.Foundation;
+using Game.Offers;
 using Game.UI;
 
 namespace Game.Tests.UI;
