@@ -5,6 +5,7 @@ using Engine.Assets;
 using Engine.Raylib;
 using Engine.Serialization;
 using Engine.Storage;
+using Game.UI;
 
 namespace App;
 
@@ -33,9 +34,10 @@ public static class GameApp
         if (resources is null) Log.Warning("no resources folder found next to the game or above it: pictures, sounds and scenes are missing");
 
         ISettingsStore store;
+        DataFolder data;
         try
         {
-            var data = DataFolder.Resolve(options.DataDir);
+            data = DataFolder.Resolve(options.DataDir);
             store = new SqliteSettingsStore(data.SettingsFilePath(options.SettingsPath));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or Microsoft.Data.Sqlite.SqliteException)
@@ -52,6 +54,9 @@ public static class GameApp
             ResourcesRoot = resources,
         });
         host.SetService(store);
+        // The player record's legacy file and the services' files live in the same folder as the store.
+        host.SetService(data);
+        host.SetService<IPlatformLinks>(new DevicePlatformLinks());
         RaylibBackend? backend = null;
         try
         {

@@ -15,7 +15,8 @@ public sealed class LocalPlatformLinks : IPlatformLinks
     public void OpenURL(string address)
     {
         opened.Add(address);
-        Log.Info($"web page asked for: {address}");
+        // The address is a build setting: it is kept for tests, never logged.
+        Log.Info("web page asked for");
     }
 
     public void ContactUs()
