@@ -1,6 +1,8 @@
 using Engine;
 using Engine.UI;
 using Game.Foundation;
+using Game.Fruits;
+using Game.Spin;
 using Game.UI;
 
 namespace Game.Tests.UI;
