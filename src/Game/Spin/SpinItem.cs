@@ -32,6 +32,10 @@ public class SpinItem : RandomObject
 
     public Font? GetFont() => type == ItemConfig.ItemType.COIN ? coin_font : token_font;
 
-    public static string ValueText(ItemConfig.ItemType type, float value) =>
-        type == ItemConfig.ItemType.COIN ? value.ToString(CultureInfo.InvariantCulture) : GameTool.SimplifyNumber(value);
+    public static string ValueText(ItemConfig.ItemType type, float value)
+    {
+        var plain = value.ToString(CultureInfo.InvariantCulture);
+        // Through its shortest text, so that a value of 5.9 reads 5.9 and not the float's 5.90000009536743.
+        return type == ItemConfig.ItemType.COIN ? plain : GameTool.SimplifyNumber(double.Parse(plain, CultureInfo.InvariantCulture));
+    }
 }

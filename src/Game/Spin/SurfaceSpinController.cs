@@ -111,14 +111,16 @@ public sealed class SurfaceSpinController : Behaviour
     }
 
     /// <summary>Whether the bubble comes out now; the first failing rule answers false.</summary>
-    public bool ShouldShowSpin()
+    public bool ShouldShowSpin() => ShouldShowSpin(Time.GameTime);
+
+    /// <summary>The rules at game time <paramref name="now"/>; a timed appearance and a roll update the bubble's memory.</summary>
+    internal bool ShouldShowSpin(float now)
     {
         var player = PlayerManager.mInstance;
         if (!player.IsAlive()) return false;
         if (player!.IsOrganicLimit()) return false;
         if (isShowing) return false;
         if (player.GetPlayerSpinTodayTimes() > MostSpinsPerDay) return false;
-        var now = Time.GameTime;
         if (now - lastHideTime <= HideBlockSeconds) return false;
         if (now - lastShowTime > ShowEverySeconds)
         {
