@@ -16,8 +16,8 @@ namespace Game.Spin;
 public sealed class ADSpinController : BaseUIPanel
 {
     public const string PanelName = PanelNames.PANEL_SPIN;
-    public const string AdPosition = "104";
-    public const string VideoNotReadyTip = "Oops!The short video is not ready!";
+    public const string AdPosition = RewardVideoManager.SpinPos;
+    public const string VideoNotReadyTip = RewardedVideoRequest.NotReadyTip;
     public const string DrawFailedTip = "Some error happen. Please try again";
     public const string HideSurfaceSpinNotification = "HideSurfaceSpin";
     public const string VideoClosedNotification = "OnRewardedVideoClosed";
@@ -27,7 +27,6 @@ public sealed class ADSpinController : BaseUIPanel
 
     public const float TurnSeconds = 4.168f;
     public const float RewardDelaySeconds = 0.8f;
-    public const float ClickGuardSeconds = 0.5f;
     public const float TipSeconds = 1.5f;
     public const int FewestTurns = 6;
     public const int MostTurns = 7;
@@ -55,13 +54,14 @@ public sealed class ADSpinController : BaseUIPanel
     public AnimationCurve? curve;
 
     internal bool isSpinning;
-    internal bool mIsWaitingVideo;
-    internal string mAdPos = AdPosition;
     internal SpinItem? curSpinItem;
+
+    /// <summary>This panel's video at "104": the guard, the events and the toast, and whether it waits for its video.</summary>
+    internal readonly RewardedVideoRequest mVideo = new(AdPosition, "rv_spinNow_click", "rv_spinNow_success", "rv_spinNow_fail");
 
     public bool IsSpinning => isSpinning;
 
-    public bool IsWaitingVideo => mIsWaitingVideo;
+    public bool IsWaitingVideo => mVideo.IsWaiting;
 
     public SpinItem? CurrentItem => curSpinItem;
 
@@ -104,34 +104,16 @@ public sealed class ADSpinController : BaseUIPanel
         }
     }
 
-    public void OnSpinButtonClick()
-    {
-        GameTool.PreventMultipleClicks(button, ClickGuardSeconds);
-        GameTool.SendEvent("rv_spinNow_click");
-        if (RewardedVideo.Show(mAdPos))
-        {
-            mIsWaitingVideo = true;
-            GameTool.SendEvent("rv_spinNow_success");
-        }
-        else
-        {
-            GameTool.ShowTip(VideoNotReadyTip, TipSeconds);
-            GameTool.SendEvent("rv_spinNow_fail");
-        }
-    }
+    /// <summary>Asks for a video at "104"; the button ignores taps for 0.5 s of real time.</summary>
+    public void OnSpinButtonClick() => mVideo.Request(button);
 
-    /// <summary>Only this panel's own video, closed with its reward, turns the wheel.</summary>
+    /// <summary>
+    /// Only this panel's own video, closed with its reward, turns the wheel; any closed video ends the wait, so a video
+    /// of another offer (or one closed early) turns nothing.
+    /// </summary>
     public void OnRewardedVideoClosed(Notification notification)
     {
-        var rewarded = notification.data is true;
-        if (!rewarded)
-        {
-            mIsWaitingVideo = false;
-            return;
-        }
-        if (!mIsWaitingVideo) return;
-        mIsWaitingVideo = false;
-        StartSpin();
+        if (mVideo.TakeOutcome(notification)) StartSpin();
     }
 
     public void StartSpin()

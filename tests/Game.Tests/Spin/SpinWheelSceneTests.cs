@@ -37,14 +37,17 @@ public sealed class SpinWheelSceneTests : IDisposable
         }
     }
 
-    /// <summary>Opens the wheel, taps spin and lets the video close with its reward.</summary>
+    /// <summary>Opens the wheel, taps spin and watches the video to its reward.</summary>
     private void SpinByVideo()
     {
+        scene.WaitForVideo();
         if (!scene.Panel(PanelNames.PANEL_SPIN).ActiveSelf) scene.OpenWheel();
         scene.Tap(SpinButton);
         Assert.True(Wheel.IsWaitingVideo);
-        FakeRewardedVideo.Close(rewarded: true);
+        scene.WatchVideo();
     }
+
+    private int Count(string analyticsEvent) => scene.Game.Analytics.Events.Count(e => e == analyticsEvent);
 
     [Fact]
     public void The_wheel_carries_its_16_segments_in_order_at_radius_600_with_their_amounts()
@@ -102,14 +105,17 @@ public sealed class SpinWheelSceneTests : IDisposable
         var player = scene.Player;
         var (coinsBefore, tokensBefore, ballsBefore) = (player.GetPlayerCoin(), player.GetPlayerToken(), player.GetPlayerBall());
 
+        scene.WaitForVideo();
         scene.OpenWheel();
         Assert.Equal(0f, Time.TimeScale);
         scene.Tap(SpinButton);
-        Assert.Equal(["104"], scene.Video.Shown);
-        Assert.Contains("rv_spinNow_click", scene.Game.Analytics.Events);
-        Assert.Contains("rv_spinNow_success", scene.Game.Analytics.Events);
+        Assert.Equal("104", scene.AdBridge.ADPos);
+        Assert.NotNull(scene.Ads.Overlay);
+        Assert.Equal(["rv_spinNow_click", "rv_rewardVideoShow", "rv_spinNow_success"], scene.Game.Analytics.Events.Where(e => e.StartsWith("rv_", StringComparison.Ordinal)));
+        Assert.False(Wheel.IsSpinning);
 
-        FakeRewardedVideo.Close(rewarded: true);
+        // The video plays on real time, the board still paused, and grants its reward as it closes.
+        scene.WatchVideo();
         Assert.True(Wheel.IsSpinning);
         Assert.Same(item, Wheel.CurrentItem);
         Assert.False(SpinButton.ActiveSelf);
@@ -189,7 +195,8 @@ public sealed class SpinWheelSceneTests : IDisposable
     [Fact]
     public void Without_a_ready_video_the_toast_shows_and_the_wheel_stays_ready()
     {
-        scene.Video.Ready = false;
+        scene.Ads.Settings = scene.Ads.Settings with { FailLoads = true };
+        scene.Host.RunFor(1f);
         scene.OpenWheel();
         scene.Tap(SpinButton);
         Assert.Equal("Oops!The short video is not ready!", scene.Toast);
@@ -202,14 +209,19 @@ public sealed class SpinWheelSceneTests : IDisposable
     [Fact]
     public void A_video_closed_without_its_reward_turns_nothing_and_a_reward_of_another_panels_video_neither()
     {
+        scene.WaitForVideo();
         scene.OpenWheel();
         scene.Tap(SpinButton);
-        FakeRewardedVideo.Close(rewarded: false);
+        scene.WatchVideo(toTheEnd: false);
         Assert.False(Wheel.IsWaitingVideo);
         Assert.False(Wheel.IsSpinning);
 
-        // Not waiting: another panel's rewarded video.
-        FakeRewardedVideo.Close(rewarded: true);
+        // Not waiting: another offer's video, watched to its reward.
+        scene.WaitForVideo();
+        var skillOffer = new RewardedVideoRequest(RewardVideoManager.SkillPos, null, null, null);
+        Assert.True(skillOffer.Request());
+        scene.WatchVideo();
+        Assert.Contains("rv_rewardVideoShow_success", scene.Game.Analytics.Events);
         Assert.False(Wheel.IsSpinning);
         scene.Host.RunFor(TurnAndPause + 0.2f);
         Assert.False(RewardTip.ActiveSelf);
@@ -220,14 +232,18 @@ public sealed class SpinWheelSceneTests : IDisposable
     [Fact]
     public void Two_taps_within_half_a_second_ask_for_one_video_and_the_button_answers_again_after_it_on_real_time()
     {
+        // The network fails to show it, so no video covers the wheel between the taps.
+        scene.Ads.Settings = scene.Ads.Settings with { FailDisplay = true };
+        scene.WaitForVideo();
         scene.OpenWheel();
         scene.Tap(SpinButton);
         scene.Tap(SpinButton);
-        Assert.Single(scene.Video.Shown);
+        Assert.Equal(1, Count("rv_spinNow_click"));
+        Assert.Equal(1, Count("rv_spinNow_success"));
         // The board is paused, yet the guard runs out.
         scene.Host.RunFor(0.5f);
         scene.Tap(SpinButton);
-        Assert.Equal(2, scene.Video.Shown.Count);
+        Assert.Equal(2, Count("rv_spinNow_click"));
     }
 
     [Fact]
