@@ -17,10 +17,9 @@ public sealed class ADSpinController : BaseUIPanel
 {
     public const string PanelName = PanelNames.PANEL_SPIN;
     public const string AdPosition = RewardVideoManager.SpinPos;
-    public const string VideoNotReadyTip = RewardedVideoRequest.NotReadyTip;
     public const string DrawFailedTip = "Some error happen. Please try again";
     public const string HideSurfaceSpinNotification = "HideSurfaceSpin";
-    public const string VideoClosedNotification = "OnRewardedVideoClosed";
+    public const string VideoClosedNotification = MaxSdkController.RewardedVideoClosed;
     public const string BallRewardIcon = "UI/Spin/spin_ball";
     public const string TokenRewardIcon = "UI/Spin/spin_token";
     public const string CoinRewardIcon = "UI/Spin/spin_coin";
