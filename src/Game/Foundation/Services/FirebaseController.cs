@@ -10,14 +10,16 @@ namespace Game.Foundation;
 /// </summary>
 public sealed class FirebaseController : Behaviour
 {
-    private static int ready;
+    // The flag is the game generation it was raised in: a reset moves the generation on, so a check still running
+    // from a torn-down game can never open the gate of the next one, whatever the interleaving.
+    private static int readyIn = -1;
     private static int generation;
     private static IAnalyticsSdk? analytics;
 
     private IAnalyticsSdk? ownSdk;
 
     /// <summary>True once the analytics SDK reported its dependencies available; set on a worker thread, read on the main one.</summary>
-    public static bool isReady => Volatile.Read(ref ready) != 0;
+    public static bool isReady => Volatile.Read(ref readyIn) == Volatile.Read(ref generation);
 
     /// <summary>The continuation of the last dependency check started (tests wait on it).</summary>
     internal static Task? ReadinessCheck { get; private set; }
@@ -70,19 +72,16 @@ public sealed class FirebaseController : Behaviour
             Log.Error($">>>>>Firebase 依赖不可用: {status} ({(int)status})");
             return;
         }
-        // A check from a game that has been torn down since must not mark the next one ready.
-        if (Volatile.Read(ref generation) != startedIn) return;
         // Collection first, flag last: an event let through by the flag finds the SDK collecting.
         sdk.SetAnalyticsCollectionEnabled(true);
         sdk.CreateDefaultInstance();
-        Volatile.Write(ref ready, 1);
+        Volatile.Write(ref readyIn, startedIn);
     }
 
     /// <summary>Forgets the flag and the SDK, and disowns checks still running, so a new game in this process starts unready.</summary>
     internal static void ResetForNewGame()
     {
         Interlocked.Increment(ref generation);
-        Volatile.Write(ref ready, 0);
         analytics = null;
         ReadinessCheck = null;
     }
