@@ -2,7 +2,9 @@ using Engine;
 using Engine.UI;
 using Game.CashOut;
 using Game.Foundation;
+using Game.Fruits;
 using Game.Offers;
+using Game.Spin;
 using Game.UI;
 
 namespace Game.Tests.UI;

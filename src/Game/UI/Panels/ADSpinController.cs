@@ -1,9 +1,0 @@
-namespace Game.UI;
-
-/// <summary>
-/// Controller of "panel_spin", the spin wheel. For now it is registered, shown and hidden like every panel and walks its
-/// relays; its own bindings come with the reward games.
-/// </summary>
-public sealed class ADSpinController : BaseUIPanel
-{
-}
