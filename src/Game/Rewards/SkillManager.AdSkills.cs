@@ -201,6 +201,9 @@ public sealed partial class SkillManager
 
     public void Bomb() => AdSkillBoard.Find()?.BombAllItems();
 
-    /// <summary>A step on game time run by this manager: it waits while the game is paused and is never cancelled.</summary>
-    private void Later(Action action, float seconds) => StartCoroutine(GameTool.DelayToInvoke(action, seconds));
+    /// <summary>
+    /// A step on game time run by this manager: it waits while the game is paused and is never cancelled. The invoke
+    /// scheduler keeps it also while the manager is switched off, which a coroutine would not.
+    /// </summary>
+    private void Later(Action action, float seconds) => Invoke(action, seconds);
 }
