@@ -46,11 +46,17 @@ internal sealed class AdSkillScene : IDisposable
 
     public Vector2 SizeOf(GameObject go) => ((RectTransform)go.Transform).Size;
 
-    /// <summary>A real tap on the element's pivot through the event system, delivered in the next frame.</summary>
+    /// <summary>
+    /// A real tap on the element's pivot through the event system: pressed in one frame, released in the next, as a
+    /// finger does (a press and release in one frame would let the board see the press after a close button hid its panel).
+    /// </summary>
     public void Tap(GameObject element)
     {
         var canvas = element.GetComponentInParent<Canvas>()!.RootCanvas;
-        Host.Tap(canvas.WorldToScreenPoint(element.Transform.Position));
+        var point = canvas.WorldToScreenPoint(element.Transform.Position);
+        Host.PointerDown(point);
+        Host.Step();
+        Host.PointerUp(point);
         Host.Step();
     }
 
