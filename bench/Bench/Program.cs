@@ -9,6 +9,12 @@ public static class Program
         // The window benchmark needs a real window on the main thread, outside BenchmarkDotNet's child processes.
         if (args.Length > 0 && args[0] == "window-draw") return Window.WindowDrawBench.Run(args);
         if (args.Length > 0 && args[0] == "app-startup") return Window.AppStartupBench.Run(args);
+        // A minute of board play, frame by frame, for its percentiles (BenchmarkDotNet reports means and medians).
+        if (args is ["board-minute"])
+        {
+            BoardMinute.Run();
+            return 0;
+        }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }

@@ -7,7 +7,8 @@ namespace Engine.Raylib;
 /// <summary>
 /// Draws the engine's <see cref="DrawList"/> through rlgl's batch: triangles textured with their sprite (or plain)
 /// with a colour per vertex, glyphs from the font atlases, each command scissored to its clip. Call
-/// <see cref="Draw"/> between <see cref="BeginFrame"/> and <see cref="EndFrame"/>.
+/// <see cref="Draw"/> between <see cref="BeginFrame"/> and <see cref="EndFrame"/>. Material names are not mapped
+/// to shaders yet: everything draws with straight-alpha blending.
 /// </summary>
 public sealed class RaylibRenderer : IDisposable
 {

@@ -149,7 +149,7 @@ public sealed class WindowTests : IDisposable
         Assert.True(background > area / 2, $"only {background} of {area} band pixels are background");
         // Nothing of the text above or below its band.
         var above = ToScreen(new Rect(DemoScene.TextTopLeft.X, DemoScene.TextTopLeft.Y - 80, 900, 60));
-        var below = ToScreen(new Rect(DemoScene.TextTopLeft.X, DemoScene.TextTopLeft.Y + DemoScene.TextSize * 1.2f, 900, 60));
+        var below = ToScreen(new Rect(DemoScene.TextTopLeft.X, DemoScene.TextTopLeft.Y + DemoScene.TextSize * 1.2f, 900, 40));
         Assert.Equal(0, shot.Count(above, DemoScene.TextColor, tolerance: 40));
         Assert.Equal(0, shot.Count(below, DemoScene.TextColor, tolerance: 40));
         // The line starts at its rect's left edge ("G" has ink near its cell's left) and ends well before the band's end.
@@ -183,6 +183,37 @@ public sealed class WindowTests : IDisposable
         using var shot = Screenshot.Load(png);
         AssertColourAt(shot, target, DemoScene.Orange);
         AssertColourAt(shot, ToScreen(DemoScene.RedArea.Center + new Vector2(100, 100)), DemoScene.Red);
+    }
+
+    [SkippableFact]
+    public void Typing_into_the_input_field_shows_the_text_and_Enter_keeps_it_in_the_store()
+    {
+        var display = xvfb.RequireDisplay();
+        var png = Path.Combine(folder, "typed.png");
+        var store = Path.Combine(folder, DataFolder.SettingsFileName);
+        var field = Centre(DemoScene.FieldArea);
+
+        using var app = AppProcess.Start(display, "--scene", DemoScene.SceneName, "--frames", "300", "--screenshot", png, "--data-dir", folder);
+        using (var x11 = X11Client.Open(display))
+        {
+            var window = x11.WaitForWindow(new WindowSettings().Title, TimeSpan.FromSeconds(20));
+            Assert.True(window != 0, "the App's window never appeared");
+            Thread.Sleep(300);
+            x11.Click(window, (int)field.X, (int)field.Y);
+            Thread.Sleep(200);
+            x11.Type(window, "Ada 42");
+            x11.Key(window, "BackSpace");
+            x11.Key(window, "Return");
+        }
+        var run = app.WaitForExit();
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Errors}");
+        using (var settings = new SqliteSettingsStore(store))
+            Assert.Equal("Ada 4", settings.GetString(DemoNameField.NameKey));
+        using var shot = Screenshot.Load(png);
+        var band = ToScreen(DemoScene.FieldArea);
+        var ink = shot.Count(band, DemoScene.FieldTextColor, tolerance: 60);
+        Assert.True(ink > 100, $"only {ink} dark text pixels in the field");
     }
 
     [SkippableFact]

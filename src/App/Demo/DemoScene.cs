@@ -43,6 +43,12 @@ public static class DemoScene
     public const string Text = "Gem Drop engine demo";
     public const string FontResource = "Fonts/DejaVuSans";
 
+    /// <summary>A one-line input field below the text; what is typed is kept in the settings store.</summary>
+    public static readonly Rect FieldArea = new(90, 1760, 900, 110);
+    public const int FieldTextSize = 56;
+    public static readonly Color FieldColor = Color.White;
+    public static readonly Color FieldTextColor = Color.Black;
+
     /// <summary>The picture beside the disc, drawn at its pixel size on the reference canvas.</summary>
     public const string SpriteResource = "Images/img_coin";
     public static readonly Rect SpriteArea = new(780, 1200, 192, 192);
@@ -104,6 +110,25 @@ public static class DemoScene
                 label.Color = TextColor;
                 label.Font = assets.Load<Font>(FontResource);
                 label.HorizontalOverflow = HorizontalWrapMode.Overflow;
+
+                var field = Place(canvasObject, "NameField", FieldArea);
+                field.AddComponent<Image>().Color = FieldColor;
+                var input = field.AddComponent<InputField>();
+                input.CharacterLimit = 20;
+                input.CaretBlinkRate = 0f;
+                field.AddComponent<DemoNameField>();
+                var inset = new Rect(20, 15, FieldArea.Width - 40, FieldArea.Height - 30);
+                var typed = Place(field, "Text", inset).AddComponent<Text>();
+                typed.FontSize = FieldTextSize;
+                typed.Color = FieldTextColor;
+                typed.Font = label.Font;
+                typed.RaycastTarget = false;
+                var hint = Place(field, "Placeholder", inset).AddComponent<Text>();
+                hint.Value = "Type a name";
+                hint.FontSize = FieldTextSize;
+                hint.Color = new Color(0.6f, 0.6f, 0.6f);
+                hint.Font = label.Font;
+                hint.RaycastTarget = false;
 
                 // World units are reference pixels with the origin at the screen centre, y up.
                 var ball = new GameObject("Ball");

@@ -4,7 +4,7 @@ namespace Engine.Assets;
 
 /// <summary>
 /// Loads assets by resource path (no extension) from the host's resources folder and caches them by path and type:
-/// text (.json, .txt), sprites (.png), audio clips (.wav, .ogg), fonts (.ttf) and prefab templates (.json).
+/// text (.json, .txt), sprites (.png), audio clips (.wav, .ogg), fonts (.ttf), physics materials (.json) and prefab templates (.json).
 /// A missing asset is null with one debug line; a path that would leave the root is refused with a warning;
 /// a damaged file is null with a warning. A malformed prefab throws <see cref="SceneFormatException"/>.
 /// One store per host (<see cref="For"/>); use it from the host's thread.
@@ -59,9 +59,10 @@ public sealed class AssetStore
         else if (type == typeof(AudioClip)) loaded = LoadClip(path);
         else if (type == typeof(Font)) loaded = LoadFont(path);
         else if (type == typeof(GameObject)) return LoadTemplate(path, includer: null);
+        else if (type == typeof(Physics.PhysicsMaterial2D)) loaded = Physics.PhysicsMaterialFile.Load(this, path);
         else
         {
-            Log.Warning($"Resources: cannot load '{path}' as {type.Name}; loadable are TextAsset, Sprite, AudioClip, Font and GameObject.");
+            Log.Warning($"Resources: cannot load '{path}' as {type.Name}; loadable are TextAsset, Sprite, AudioClip, Font, PhysicsMaterial2D and GameObject.");
             return null;
         }
         if (loaded is not null) cache[(path, type)] = loaded;

@@ -1,3 +1,5 @@
+using Engine.Assets;
+
 namespace Engine.Physics;
 
 /// <summary>
@@ -5,21 +7,34 @@ namespace Engine.Physics;
 /// next physics step on, including contacts already touching. A collider uses its own material, else its rigid
 /// body's, else its world's default (friction 0.4, no bounce). Two materials in contact mix as the larger
 /// bounciness and the geometric mean of the frictions.
+/// <para>
+/// A material is an asset: scene and prefab files name it by resource path (a .json file such as
+/// <c>{ "friction": 0.1, "bounciness": 0.8 }</c>), so every copy of a prefab shares the one instance and a change
+/// made through any ball reaches them all. Materials made in code have an empty path and are not written to files.
+/// </para>
 /// </summary>
-public sealed class PhysicsMaterial2D
+public sealed class PhysicsMaterial2D : Asset
 {
     private static int changeStamp;
     private float bounciness;
     private float friction = 0.4f;
 
     public PhysicsMaterial2D()
+        : base(string.Empty)
     {
     }
 
     public PhysicsMaterial2D(float friction, float bounciness)
+        : this()
     {
         Friction = friction;
         Bounciness = bounciness;
+    }
+
+    internal PhysicsMaterial2D(string path)
+        : base(path)
+    {
+        Name = path[(path.LastIndexOf('/') + 1)..];
     }
 
     public string Name { get; set; } = string.Empty;

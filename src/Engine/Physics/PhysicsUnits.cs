@@ -14,6 +14,12 @@ namespace Engine.Physics;
 /// above the 0.005 m contact slop and the 0.01 m polygon skin, and top speeds stay far below the 2 m per step
 /// (10,000 units per second) the engine clamps to.
 /// </para>
+/// <para>
+/// The neighbours were worse: at 200 units per metre the drop takes 1.40 s and reads as hurried, and a 44-unit ball
+/// shrinks to 0.22 m, nearer the sizes where the engine's slop shows as balls sinking into bricks; at 50 it takes
+/// 2.80 s and floats. One unit per metre would make the board 1.9 km tall.
+/// Gravity stays the standard 9.81 m/s² (981 units/s²) so that forces, masses and bounces keep their usual meaning.
+/// </para>
 /// </summary>
 public static class PhysicsUnits
 {

@@ -568,10 +568,17 @@ public sealed class PhysicsWorld2D
             var a = swapped ? second : first;
             var b = swapped ? first : second;
             var key = ContactPair.KeyOf(a, b);
-            if (!pairsByKey.TryGetValue(key, out var pair))
+            var trigger = contact.FixtureA.IsSensor || contact.FixtureB.IsSensor;
+            if (pairsByKey.TryGetValue(key, out var pair) && pair.IsTrigger != trigger && pair.SeenStamp != stamp)
+            {
+                // A collider turned into a trigger (or back) while touching: that contact ends and the other kind begins.
+                pairsByKey.Remove(key);
+                pair = null;
+            }
+            if (pair is null)
             {
                 pair = pairPool.Count > 0 ? pairPool.Pop() : new ContactPair();
-                pair.Reset(a, b, key, contact.FixtureA.IsSensor || contact.FixtureB.IsSensor);
+                pair.Reset(a, b, key, trigger);
                 pairsByKey.Add(key, pair);
             }
             if (pair.SeenStamp == stamp) continue; // another segment of the same two colliders
@@ -596,7 +603,8 @@ public sealed class PhysicsWorld2D
         {
             if (pair.SeenStamp == stamp) continue;
             ended.Add(pair);
-            pairsByKey.Remove(pair.Key);
+            // The key may already belong to the pair that took over from this one.
+            if (pairsByKey.TryGetValue(pair.Key, out var current) && current == pair) pairsByKey.Remove(pair.Key);
         }
         (touching, nextTouching) = (nextTouching, touching);
         nextTouching.Clear();

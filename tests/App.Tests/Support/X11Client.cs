@@ -12,6 +12,11 @@ public sealed partial class X11Client : IDisposable
     private const int ButtonPress = 4;
     private const int ButtonRelease = 5;
     private const int ClientMessage = 33;
+    private const int KeyPress = 2;
+    private const int KeyRelease = 3;
+    private const long KeyPressMask = 1L << 0;
+    private const long KeyReleaseMask = 1L << 1;
+    private const uint ShiftMask = 1;
     private const long ButtonPressMask = 1L << 2;
     private const long ButtonReleaseMask = 1L << 3;
     private const int XEventSize = 192;
@@ -78,6 +83,45 @@ public sealed partial class X11Client : IDisposable
             if (XSendEvent(display, window, 0, 0, p) == 0) throw new InvalidOperationException("XSendEvent failed");
         }
         XFlush(display);
+    }
+
+    /// <summary>Types <paramref name="text"/> (letters, digits, spaces) into the window, one press and release per key.</summary>
+    public void Type(ulong window, string text)
+    {
+        foreach (var ch in text)
+        {
+            var name = ch == ' ' ? "space" : char.ToLowerInvariant(ch).ToString();
+            Key(window, name, char.IsUpper(ch) ? ShiftMask : 0);
+        }
+    }
+
+    /// <summary>Presses and releases the key with the X keysym name <paramref name="keysym"/> ("Return", "a", "BackSpace").</summary>
+    public unsafe void Key(ulong window, string keysym, uint modifiers = 0)
+    {
+        var code = XKeysymToKeycode(display, XStringToKeysym(keysym));
+        if (code == 0) throw new ArgumentException($"no key for {keysym}");
+        var root = XDefaultRootWindow(display);
+        Span<byte> ev = stackalloc byte[XEventSize];
+        foreach (var type in new[] { KeyPress, KeyRelease })
+        {
+            ev.Clear();
+            fixed (byte* p = ev)
+            {
+                // XKeyEvent on 64-bit Linux.
+                *(int*)(p + 0) = type;
+                *(nint*)(p + 24) = display;
+                *(ulong*)(p + 32) = window;
+                *(ulong*)(p + 40) = root;
+                *(uint*)(p + 80) = modifiers;
+                *(uint*)(p + 84) = code;
+                *(int*)(p + 88) = 1; // same screen
+                var mask = type == KeyPress ? KeyPressMask : KeyReleaseMask;
+                if (XSendEvent(display, window, 1, mask, p) == 0) throw new InvalidOperationException("XSendEvent failed");
+            }
+            XFlush(display);
+            // One key at a time, as a person types: the App reads the key's state between frames.
+            Thread.Sleep(40);
+        }
     }
 
     /// <summary>Resizes the window, as a player dragging its border would (there is no window manager under Xvfb).</summary>
@@ -149,6 +193,12 @@ public sealed partial class X11Client : IDisposable
 
     [LibraryImport(LibX11)]
     private static partial int XFlush(nint display);
+
+    [LibraryImport(LibX11, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial ulong XStringToKeysym(string name);
+
+    [LibraryImport(LibX11)]
+    private static partial byte XKeysymToKeycode(nint display, ulong keysym);
 
     [LibraryImport(LibX11)]
     private static partial int XResizeWindow(nint display, ulong window, uint width, uint height);

@@ -163,6 +163,27 @@ public class ContactEventTests : IDisposable
         Assert.InRange(ballRoot.Transform.Position.Y, 20f, 21f);
     }
 
+    [Fact]
+    public void Shelf_turned_into_a_trigger_under_a_resting_ball_ends_the_collision_and_starts_a_trigger_contact()
+    {
+        Board.Floor(-400f);
+        var shelf = Board.Box(new Vector2(0f, 0f), new Vector2(200f, 20f), "shelf");
+        var ball = Board.Ball(new Vector2(0f, 50f));
+        var contacts = ball.GameObject.AddComponent<ContactRecorder>();
+        Assert.True(host.RunUntil(() => ball.IsSleeping, 10f, 0.02f));
+
+        shelf.IsTrigger = true;
+        host.RunFor(2f, 0.02f);
+
+        var withShelf = contacts.Entries.Where(e => e.Other == "shelf" && !e.Kind.EndsWith("Stay")).Select(e => e.Kind);
+        Assert.Equal(["CollisionEnter", "TriggerEnter", "CollisionExit", "TriggerExit"], withShelf);
+        var flip = contacts.Of("CollisionExit").Single().Step;
+        Assert.Equal(flip, contacts.Of("TriggerEnter").Single().Step);
+        AssertWellFormed(contacts.Entries.Where(e => e.Other == "shelf" && e.Kind.StartsWith("Trigger")).ToList(), "Trigger");
+        AssertWellFormed(contacts.Entries.Where(e => e.Other == "shelf" && e.Kind.StartsWith("Collision")).ToList(), "Collision");
+        Assert.InRange(ball.Transform.Position.Y, -381f, -379f);
+    }
+
     private sealed class CollisionProbe : Behaviour
     {
         public Action<Collision2D>? OnEnter;

@@ -72,6 +72,18 @@ public sealed class BallDropTests
     }
 
     [Fact]
+    public void A_second_finger_drops_nothing()
+    {
+        using var board = BoardFixture.Load();
+        var at = board.Board.GetComponent<Canvas>()!.CanvasToScreenPoint(new Vector2(50f, 0f));
+        board.Host.PointerDown(at);
+        board.Host.Step();
+        board.Host.Input.QueuePointer(PointerEventKind.Down, at + new Vector2(80f, 0f), pointerId: 1);
+        board.Host.RunFrames(5);
+        Assert.Single(board.Balls());
+    }
+
+    [Fact]
     public void Bouncy_balls_are_counted_off_by_every_ball_made()
     {
         using var board = BoardFixture.Load();

@@ -168,6 +168,21 @@ public sealed class HudTests
         Assert.False(animator.GetBool("play"));
     }
 
+    [Fact]
+    public void The_debug_panel_s_handlers_redraw_the_board_s_counters()
+    {
+        using var board = BoardFixture.Load();
+        var debug = new GameObject("debug").AddComponent<Game.Foundation.DebugController>();
+        debug.AddCoin();
+        debug.AddToken();
+        Assert.Equal(BoardNumbers.Coins(board.Player.GetPlayerCoin()), Amount(board, "hud_coin_show"));
+        Assert.Equal(BoardNumbers.Tokens(board.Player.GetPlayerToken()), Amount(board, "hud_token_show"));
+        Assert.NotEqual("0.00", Amount(board, "hud_coin_show"));
+        debug.ClearMoney();
+        Assert.Equal("0.00", Amount(board, "hud_coin_show"));
+        Assert.Equal("0", Amount(board, "hud_token_show"));
+    }
+
     private static string Amount(BoardFixture board, string hud) => board.Board.Transform.Find(hud + "/Amount")!.GameObject.GetComponent<Text>()!.Value;
 
     /// <summary>A real tap on the element's centre, through the event system.</summary>

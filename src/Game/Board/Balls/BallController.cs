@@ -14,12 +14,6 @@ public sealed class BallController : Behaviour
 
     private Rigidbody2D? Body => body.IsAlive() ? body : body = GetComponent<Rigidbody2D>();
 
-    protected override void Awake()
-    {
-        // Balls of one template share one material, so a change to it reaches all of them.
-        if (Body is { } rb && rb.SharedMaterial is { } material) rb.SharedMaterial = SharedBallMaterials.Share(material);
-    }
-
     /// <summary>One step's worth of force against the ball's up direction, then the ball's own gravity.</summary>
     public void startDown()
     {
@@ -32,6 +26,7 @@ public sealed class BallController : Behaviour
 
     public void removeBall() => Destroy(GameObject);
 
+    /// <summary>Changes the shared material itself: every ball of the same template follows.</summary>
     public void ChangeFricition(float friction)
     {
         if (Body?.SharedMaterial is { } material) material.Friction = friction;

@@ -20,11 +20,23 @@ public sealed class GameSceneController : Behaviour
     protected override void Update()
     {
         // The tap test first: it is free, the UI test is a raycast.
-        if (!Input.GetMouseButtonDown(0)) return;
+        if (TapThisFrame() is not { } screen) return;
         if (IsPointerOverUI()) return;
         var board = GameCanvasController.Find();
         if (board is null) return;
-        board.StartGame(ToBoardPoint(board, Input.MousePosition));
+        board.StartGame(ToBoardPoint(board, screen));
+    }
+
+    /// <summary>Where pointer 0 (the mouse, or the first finger as it touches down) was pressed in this frame, if it was.</summary>
+    private static Vector2? TapThisFrame()
+    {
+        var events = GameHost.Current.Input.FrameEvents;
+        for (var i = 0; i < events.Count; i++)
+        {
+            var e = events[i];
+            if (e.Type == InputEventType.Pointer && e.PointerKind == PointerEventKind.Down && e.PointerId == 0) return e.Position;
+        }
+        return null;
     }
 
     /// <summary>True while a panel is shown (the panel canvas is active), or when a UI element of any canvas lies under the pointer.</summary>

@@ -1,0 +1,70 @@
+using System.Numerics;
+using Engine;
+using Engine.Serialization;
+using Engine.Storage;
+using Engine.Testing;
+using Game.Board;
+using Game.Foundation;
+
+namespace Bench;
+
+/// <summary>
+/// The board scene played headless: a full board (a second-day player, so coin bricks too), the player record in
+/// SQLite, and 30 balls kept in flight by dropping a new one at a random x whenever one has ended.
+/// </summary>
+public sealed class BoardPlay : IDisposable
+{
+    public const int BallsInFlight = 30;
+
+    private readonly string folder;
+    private readonly SqliteSettingsStore store;
+    private readonly Random random = new(5);
+    private readonly List<BallController> balls = new(64);
+
+    public BoardPlay()
+    {
+        Log.Enabled = false;
+        folder = Path.Combine(Path.GetTempPath(), "board-bench-" + Guid.NewGuid().ToString("N"));
+        store = new SqliteSettingsStore(Path.Combine(folder, DataFolder.SettingsFileName));
+        store.SetInt(nameof(PlayerData.mCurTodayCoinBrick), 100_000);
+        Host = new HeadlessHost(new HostOptions { RandomSeed = 99, ScreenWidth = 540, ScreenHeight = 960 });
+        Host.SetService<ISettingsStore>(store);
+        SceneManager.LoadScene("Game/BoardScene");
+        Log.Enabled = false;
+        Host.Step();
+        Board = GameCanvasController.Find() ?? throw new InvalidOperationException("the board scene has no board canvas");
+    }
+
+    public HeadlessHost Host { get; }
+
+    public GameCanvasController Board { get; }
+
+    public int BallCount { get; private set; }
+
+    /// <summary>One 60 Hz frame of play: tops the balls up to 30, then runs the frame (update and physics).</summary>
+    public void Frame()
+    {
+        balls.Clear();
+        Board.GameObject.CollectBalls(balls);
+        BallCount = balls.Count;
+        if (BallCount < BallsInFlight)
+        {
+            Board.CreateBall(new Vector2(random.Next(-500, 501), 0f));
+            BallCount++;
+        }
+        Host.Step();
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        store.Dispose();
+        try
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}
