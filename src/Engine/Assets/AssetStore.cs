@@ -218,12 +218,15 @@ public sealed class AssetStore
     /// <summary>
     /// The cached template of a prefab file, building it on first use. Null (with a debug line) when the file is
     /// missing and <paramref name="includer"/> is null; when a file includes it, a missing or circular prefab is an error
-    /// naming the including file and place.
+    /// naming the including file and place. <paramref name="toCopy"/> is set for a nested prefab, which copies the
+    /// template: a template still being built may be referred to (a field pointing at its own prefab) but not copied.
     /// </summary>
-    internal GameObject? LoadTemplate(string path, (string File, string Place)? includer)
+    internal GameObject? LoadTemplate(string path, (string File, string Place)? includer, bool toCopy = false)
     {
-        if (cache.TryGetValue((path, typeof(GameObject)), out var cached)) return (GameObject)cached;
-        if (templatesLoading.Contains(path))
+        // Checked before the cache: a template is cached half-built, and copying it into itself would go unnoticed.
+        var circular = templatesLoading.Contains(path);
+        if (!(circular && toCopy) && cache.TryGetValue((path, typeof(GameObject)), out var cached)) return (GameObject)cached;
+        if (circular)
         {
             var chain = string.Join(" -> ", templatesLoading.Append(path));
             throw new SceneFormatException(includer?.File ?? path + ".json", includer?.Place ?? string.Empty, $"prefab '{path}' includes itself ({chain})");

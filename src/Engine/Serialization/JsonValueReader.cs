@@ -143,14 +143,18 @@ internal sealed class JsonValueReader(AssetStore store)
             _ => null,
         };
         if (value is float f && !float.IsFinite(f)) value = null;
-        return value ?? throw scope.Error(place, $"{e.GetRawText()} is not a valid {type.Name} (whole numbers only for integer members)");
+        if (value is double d && !double.IsFinite(d)) value = null;
+        var hint = Type.GetTypeCode(type) is TypeCode.Single or TypeCode.Double or TypeCode.Decimal ? "out of range" : "whole numbers only, in range";
+        return value ?? throw scope.Error(place, $"{e.GetRawText()} is not a valid {type.Name} ({hint})");
     }
 
     private static object ReadEnum(JsonElement e, Type type, string place, FileScope scope)
     {
+        // Texts are names only ("Happy", or "A, B" for flags): a number in quotes is a typo, not a value.
         if (e.ValueKind == JsonValueKind.String
-            && Enum.TryParse(type, e.GetString(), ignoreCase: true, out var named)
-            && !char.IsAsciiDigit(e.GetString()!.TrimStart('-')[0])
+            && e.GetString()!.Trim() is { Length: > 0 } text
+            && text.TrimStart('-', '+') is { Length: > 0 } unsigned && !char.IsAsciiDigit(unsigned[0])
+            && Enum.TryParse(type, text, ignoreCase: true, out var named)
             && (type.IsDefined(typeof(FlagsAttribute)) || Enum.IsDefined(type, named!)))
             return named!;
         if (e.ValueKind == JsonValueKind.Number && e.TryGetInt64(out var number)) return Enum.ToObject(type, number);
@@ -279,6 +283,7 @@ internal sealed class JsonValueReader(AssetStore store)
         if (t == typeof(bool)) return "true or false";
         if (IsNumber(t)) return $"a number ({t.Name})";
         if (t.IsArray || DataKinds.ListElement(t) is not null) return "a list [...]";
+        if (DataKinds.DictionaryTypes(t) is not null) return "an object { \"key\": value, ... }";
         return $"a {t.Name}";
     }
 

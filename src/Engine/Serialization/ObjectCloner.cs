@@ -178,7 +178,8 @@ internal static class ObjectCloner
             if (DataKinds.ListElement(type) is not null)
             {
                 var source = (IList)value;
-                var copy = (IList)Activator.CreateInstance(type, source.Count)!;
+                // The parameterless constructor: with a capacity argument, Activator binds by reflection at about 1 µs a list.
+                var copy = (IList)Activator.CreateInstance(type)!;
                 copies[value] = copy;
                 foreach (var item in source) copy.Add(Copy(item));
                 return copy;

@@ -133,7 +133,7 @@ internal sealed class TreeBuilder
         GameObject template;
         try
         {
-            template = store.LoadTemplate(path.GetString()!, (scope.File, prefabPlace))!;
+            template = store.LoadTemplate(path.GetString()!, (scope.File, prefabPlace), toCopy: true)!;
         }
         catch (SceneFormatException inner) when (inner.File != scope.File || inner.Place != prefabPlace)
         {
@@ -343,7 +343,9 @@ internal sealed class TreeBuilder
 
     private static string FirstSentence(string message)
     {
+        // System.Text.Json appends its own path and position, which the exception already names better.
         var cut = message.IndexOf(" Path:", StringComparison.Ordinal);
+        if (cut < 0) cut = message.IndexOf(" LineNumber:", StringComparison.Ordinal);
         return cut > 0 ? message[..cut].TrimEnd() : message;
     }
 }

@@ -21,7 +21,7 @@ public class PointerEventTriggerTests : IDisposable
         public override void OnEndDrag(PointerEventData eventData) => Calls.Add("end");
     }
 
-    private sealed class Recorder : PointerEventTrigger
+    private sealed class TriggerRecorder : PointerEventTrigger
     {
         public readonly List<string> Calls = new();
 
@@ -52,7 +52,7 @@ public class PointerEventTriggerTests : IDisposable
     public void Events_a_trigger_does_not_override_pass_on_to_its_parents()
     {
         var parent = ui.Image("parent", Vector2.Zero, new Vector2(600, 600)).GameObject;
-        var below = parent.AddComponent<Recorder>();
+        var below = parent.AddComponent<TriggerRecorder>();
         var child = ui.Image("child", Vector2.Zero, new Vector2(200, 200), parent).GameObject;
         var relay = child.AddComponent<Relay>();
 
@@ -90,7 +90,7 @@ public class PointerEventTriggerTests : IDisposable
     public void Enter_and_exit_follow_the_pointer_and_drop_reaches_the_release_target()
     {
         var source = ui.Image("source", new Vector2(-200, 0), new Vector2(100, 100)).GameObject.AddComponent<Relay>();
-        var target = ui.Image("target", new Vector2(200, 0), new Vector2(100, 100)).GameObject.AddComponent<Recorder>();
+        var target = ui.Image("target", new Vector2(200, 0), new Vector2(100, 100)).GameObject.AddComponent<TriggerRecorder>();
 
         ui.Host.PointerDown(ui.Screen(-200, 0));
         ui.Host.PointerMove(ui.Screen(0, 0));
