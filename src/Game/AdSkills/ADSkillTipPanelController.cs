@@ -15,20 +15,23 @@ namespace Game.AdSkills;
 public sealed class ADSkillTipPanelController : BaseUIPanel
 {
     public const string UseADSkillNotification = "OnUseADSkill";
-    public const string NotReadyTip = "Oops!The short video is not ready!";
-    public const float NotReadyTipSeconds = 1.5f;
-    public const float AdButtonGuardSeconds = 0.5f;
     public const float IconHeight = 258f;
     public const string IconFolder = "ADSkill/";
 
-    public string mAdPos = "102";
+    public string mAdPos = RewardVideoManager.SkillPos;
 
     /// <summary>Title, description and icon of each skill id.</summary>
     public List<ADSkillTipContent> mContents = new();
 
-    [NonSerializedMember] public bool mIsWaitingVideo;
     [NonSerializedMember] public Button? mAdButton;
     [NonSerializedMember] public OnTriggerEvent? mCloseTrigger;
+
+    private RewardedVideoRequest? request;
+
+    /// <summary>A video was started from this panel and has not closed yet; closing the panel does not clear it.</summary>
+    public bool mIsWaitingVideo => request?.IsWaiting ?? false;
+
+    private RewardedVideoRequest Request => request ??= new RewardedVideoRequest(mAdPos, "Skill_click_AD", "Skill_AD_watch", "Skill_AD_fail");
 
     protected override void Start()
     {
@@ -36,7 +39,7 @@ public sealed class ADSkillTipPanelController : BaseUIPanel
         mCloseTrigger = BindTrigger("btn_close", OnCloseClick);
         mAdButton = BindButton("btn_ad", OnAdClick);
         var center = NotificationCenter.DefaultCenter();
-        center.AddObserver(this, RewardVideos.ClosedNotification);
+        center.AddObserver(this, MaxSdkController.RewardedVideoClosed);
         center.AddObserver(this, SkillManager.UpdateADSkillNotification);
     }
 
@@ -54,34 +57,16 @@ public sealed class ADSkillTipPanelController : BaseUIPanel
     /// <summary>A new offer refreshes the content, shown or hidden.</summary>
     public void UpdateADSkill() => OnUpdateUI();
 
+    /// <summary>Any close ends the wait; only this panel's own video, watched to its reward, grants the skill.</summary>
     public void OnRewardedVideoClosed(Notification notification)
     {
-        var rewarded = notification.data is true;
-        if (!rewarded)
-        {
-            mIsWaitingVideo = false;
-            return;
-        }
-        // A reward for another panel's video is not ours to grant.
-        if (!mIsWaitingVideo) return;
-        mIsWaitingVideo = false;
+        if (!Request.TakeOutcome(notification)) return;
         NotificationCenter.DefaultCenter().PostNotification(this, UseADSkillNotification);
         HidePanel();
     }
 
-    public void OnAdClick()
-    {
-        GameTool.PreventMultipleClicks(mAdButton, AdButtonGuardSeconds);
-        GameTool.SendEvent("Skill_click_AD");
-        if (RewardVideos.Show(mAdPos))
-        {
-            mIsWaitingVideo = true;
-            GameTool.SendEvent("Skill_AD_watch");
-            return;
-        }
-        GameTool.ShowTip(NotReadyTip, NotReadyTipSeconds);
-        GameTool.SendEvent("Skill_AD_fail");
-    }
+    /// <summary>Guards "btn_ad" for 0.5 s, asks for the video; without one ready the not-ready toast shows.</summary>
+    public void OnAdClick() => Request.Request(mAdButton);
 
     public void OnCloseClick()
     {

@@ -36,17 +36,21 @@ public sealed class ADSkillTipPanelSceneTests : IDisposable
         Assert.Empty(scene.Find("GameCanvas").GetComponentsInChildren<Game.Board.BallController>());
     }
 
+    private List<string> SkillEvents => scene.Events.Where(e => e.StartsWith("Skill_", StringComparison.Ordinal)).ToList();
+
     [Fact]
-    public void Watching_asks_for_a_video_at_102_and_a_rewarded_close_applies_the_skill_and_hides_the_panel()
+    public void Watching_asks_the_ad_bridge_for_a_video_at_102_and_a_rewarded_close_applies_the_skill_and_hides_the_panel()
     {
+        scene.WaitForVideo();
         scene.TapWidget();
         scene.TapWatch();
-        Assert.Equal(["102"], scene.Video.Shown);
-        Assert.Equal(["Skill_click_open", "Skill_click_AD", "Skill_AD_watch"], scene.Events);
+        Assert.NotNull(scene.Ads.Overlay);
+        Assert.Equal("102", scene.AdBridge.ADPos);
+        Assert.Equal(["Skill_click_open", "Skill_click_AD", "rv_rewardVideoShow", "Skill_AD_watch"], scene.Events);
         Assert.True(scene.Panel.mIsWaitingVideo);
         Assert.True(scene.PanelShown);
 
-        scene.Video.Close(rewarded: true);
+        scene.FinishVideo(rewarded: true);
         Assert.False(scene.PanelShown);
         Assert.False(scene.Panel.mIsWaitingVideo);
         Assert.Equal(AdSkillController.StateTip, scene.Widget.mState);
@@ -55,51 +59,24 @@ public sealed class ADSkillTipPanelSceneTests : IDisposable
     }
 
     [Fact]
-    public void Without_a_video_ready_the_toast_shows_the_fail_event_goes_and_the_panel_stays_open()
-    {
-        scene.Video.IsReady = false;
-        scene.TapWidget();
-        scene.TapWatch();
-
-        Assert.True(scene.PanelShown);
-        Assert.False(scene.Panel.mIsWaitingVideo);
-        Assert.Equal(["Skill_click_open", "Skill_click_AD", "Skill_AD_fail"], scene.Events);
-        Assert.True(scene.Find(CanvasNames.TipCanvas).ActiveSelf);
-        Assert.Equal(ADSkillTipPanelController.NotReadyTip, scene.Find("TipCanvas/tip").GetComponent<Text>()!.Value);
-        Assert.Equal("Oops!The short video is not ready!", ADSkillTipPanelController.NotReadyTip);
-        scene.Host.RunFor(1.6f);
-        Assert.False(scene.Find(CanvasNames.TipCanvas).ActiveSelf);
-    }
-
-    [Fact]
     public void A_video_closed_early_grants_nothing_and_the_player_may_try_again()
     {
+        scene.WaitForVideo();
         scene.TapWidget();
         scene.TapWatch();
-        scene.Video.Close(rewarded: false);
+        scene.FinishVideo(rewarded: false);
         scene.RunFor(3f);
 
         Assert.True(scene.PanelShown);
+        Assert.False(scene.Panel.mIsWaitingVideo);
         Assert.Equal(AdSkillController.StateOffer, scene.Widget.mState);
         Assert.Equal(0, scene.Skills.BouncinessBallCount);
 
+        scene.WaitForVideo();
         scene.TapWatch();
-        scene.Video.Close(rewarded: true);
+        scene.FinishVideo(rewarded: true);
         scene.RunFor(2.05f);
         Assert.Equal(10, scene.Skills.BouncinessBallCount);
-    }
-
-    [Fact]
-    public void Two_taps_on_watch_within_half_a_second_of_real_time_ask_once()
-    {
-        scene.TapWidget();
-        scene.TapWatch();
-        scene.TapWatch();
-        Assert.Single(scene.Events, e => e == "Skill_click_AD");
-
-        scene.Host.RunFor(0.5f);
-        scene.TapWatch();
-        Assert.Equal(2, scene.Events.Count(e => e == "Skill_click_AD"));
     }
 
     [Fact]
@@ -108,7 +85,7 @@ public sealed class ADSkillTipPanelSceneTests : IDisposable
         scene.TapWidget();
         Assert.False(scene.Panel.mIsWaitingVideo);
 
-        NotificationCenter.DefaultCenter().PostNotification(null, RewardVideos.ClosedNotification, true);
+        NotificationCenter.DefaultCenter().PostNotification(null, MaxSdkController.RewardedVideoClosed, true);
         scene.RunFor(3f);
 
         Assert.True(scene.PanelShown);
@@ -117,16 +94,21 @@ public sealed class ADSkillTipPanelSceneTests : IDisposable
     }
 
     [Fact]
-    public void Closing_sends_its_event_hides_the_panel_and_leaves_a_running_request_waiting()
+    public void Closing_sends_its_event_and_hides_the_panel_and_a_video_still_playing_is_granted_when_watched()
     {
         scene.TapWidget();
-        scene.TapWatch();
         scene.Tap(PanelChild("btn_close"));
-
         Assert.False(scene.PanelShown);
-        Assert.Equal("Skill_click_close", scene.Events[^1]);
+        Assert.Equal(["Skill_click_open", "Skill_click_close"], SkillEvents);
+
+        scene.WaitForVideo();
+        scene.TapWidget();
+        scene.TapWatch();
+        // The video covers the screen; the panel is closed under it.
+        scene.Panel.OnCloseClick();
+        Assert.False(scene.PanelShown);
         Assert.True(scene.Panel.mIsWaitingVideo);
-        scene.Video.Close(rewarded: true);
+        scene.FinishVideo(rewarded: true);
         Assert.Equal(AdSkillController.StateTip, scene.Widget.mState);
     }
 
@@ -144,8 +126,9 @@ public sealed class ADSkillTipPanelSceneTests : IDisposable
         Assert.Equal("Get 2x rewards for 60s!", PanelText("desc"));
         Assert.Equal("Images/ADSkill/ic_2x_l", scene.SpriteOf(PanelChild("icon")));
 
+        scene.WaitForVideo();
         scene.TapWatch();
-        scene.Video.Close(rewarded: true);
+        scene.FinishVideo(rewarded: true);
         scene.RunFor(2.05f);
         Assert.Equal(2, scene.Skills.TokenUpBuffMultiple);
         Assert.Equal(0, scene.Skills.BouncinessBallCount);
@@ -185,5 +168,46 @@ public sealed class ADSkillTipPanelSceneTests : IDisposable
         scene.Skills.mAdSkillId = -1;
         scene.Panel.OnUpdateUI();
         Assert.Equal("Unstoppable", PanelText("title"));
+    }
+}
+
+/// <summary>The skill offer panel when the ad network has no video to show.</summary>
+public sealed class ADSkillTipPanelWithoutVideoTests : IDisposable
+{
+    private readonly AdSkillScene scene = new(videosLoad: false);
+
+    public void Dispose() => scene.Dispose();
+
+    [Fact]
+    public void Without_a_video_ready_the_toast_shows_the_fail_event_goes_and_the_panel_stays_open()
+    {
+        scene.RunFor(1f);
+        scene.TapWidget();
+        scene.TapWatch();
+
+        Assert.True(scene.PanelShown);
+        Assert.False(scene.Panel.mIsWaitingVideo);
+        Assert.Null(scene.Ads.Overlay);
+        Assert.Equal(["Skill_click_open", "Skill_click_AD", "Skill_AD_fail"], scene.Events);
+        Assert.True(scene.Find(CanvasNames.TipCanvas).ActiveSelf);
+        Assert.Equal("Oops!The short video is not ready!", scene.Find("TipCanvas/tip").GetComponent<Text>()!.Value);
+        scene.Host.RunFor(1.6f);
+        Assert.False(scene.Find(CanvasNames.TipCanvas).ActiveSelf);
+        Assert.Equal(AdSkillController.StateOffer, scene.Widget.mState);
+    }
+
+    [Fact]
+    public void Two_taps_on_watch_within_half_a_second_of_real_time_ask_once_also_while_the_game_is_paused()
+    {
+        scene.TapWidget();
+        Time.TimeScale = 0f;
+        scene.TapWatch();
+        scene.TapWatch();
+        Assert.Single(scene.Events, e => e == "Skill_click_AD");
+
+        scene.Host.RunFor(0.5f);
+        scene.TapWatch();
+        Assert.Equal(2, scene.Events.Count(e => e == "Skill_click_AD"));
+        Assert.Equal(2, scene.Events.Count(e => e == "Skill_AD_fail"));
     }
 }
