@@ -16,6 +16,51 @@ public sealed class AdSkillWidgetSceneTests : IDisposable
 
     public void Dispose() => scene.Dispose();
 
+    /// <summary>The children the widget addresses by name, with what each must carry.</summary>
+    public static readonly TheoryData<string, string> Children = new()
+    {
+        { "pre_state", "object" },
+        { "pre_state/icon", "image" },
+        { "pre_state/desc", "image" },
+        { "pre_state/waitting_count_down", "text" },
+        { "pre_state/waitting_progress_bg", "ring" },
+        { "pre_state/pot", "object" },
+        { "using_state", "object" },
+        { "using_state/icon", "image" },
+        { "using_state/desc", "image" },
+        { "using_state/count_down", "text" },
+        { "using_state/point", "object" },
+        { "tip", "image" },
+        { "btn_use", "button" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Children))]
+    public void The_widget_carries_every_child_it_addresses(string path, string kind)
+    {
+        var child = scene.WidgetChild(path);
+        switch (kind)
+        {
+            case "image":
+                Assert.NotNull(child.GetComponent<Image>());
+                break;
+            case "text":
+                Assert.NotNull(child.GetComponent<Text>());
+                break;
+            case "button":
+                Assert.NotNull(child.GetComponent<Button>());
+                Assert.True(child.GetComponent<Image>()!.RaycastTarget);
+                break;
+            case "ring":
+                var ring = child.GetComponent<Image>()!;
+                Assert.Equal((ImageType.Filled, FillMethod.Radial360, (int)Origin360.Bottom, false), (ring.Type, ring.FillMethod, ring.FillOrigin, ring.FillClockwise));
+                break;
+        }
+        Assert.Same(scene.WidgetChild("use_tip"), scene.Widget.use_tip);
+        Assert.Same(scene.WidgetChild("use_tip").GetComponent<BoardAnimator>(), scene.Widget.ani);
+        Assert.Equal(AdSkillController.UseTipClip, scene.Widget.ani!.playClip);
+    }
+
     [Fact]
     public void The_first_frame_shows_a_new_players_first_offer_counting_down_from_60s()
     {
