@@ -12,8 +12,6 @@ public static class BuildSettingNames
     public const string RewardedAdUnitId = "rewardedAdUnitId";
     public const string AttributionDevKey = "attributionDevKey";
     public const string FeedbackEmail = "feedbackEmail";
-    public const string LegalPagesHost = "legalPagesHost";
-    public const string StorePageHost = "storePageHost";
 
     public const string LocalAds = "localAds";
     public const string InitSeconds = "initSeconds";
@@ -35,8 +33,6 @@ public static class BuildSettingNames
     public const string RewardedAdUnitIdVariable = EnvironmentPrefix + "REWARDED_AD_UNIT_ID";
     public const string AttributionDevKeyVariable = EnvironmentPrefix + "ATTRIBUTION_DEV_KEY";
     public const string FeedbackEmailVariable = EnvironmentPrefix + "FEEDBACK_EMAIL";
-    public const string LegalPagesHostVariable = EnvironmentPrefix + "LEGAL_PAGES_HOST";
-    public const string StorePageHostVariable = EnvironmentPrefix + "STORE_PAGE_HOST";
 
     public const string AdsInitSecondsVariable = EnvironmentPrefix + "ADS_INIT_SECONDS";
     public const string AdsLoadSecondsVariable = EnvironmentPrefix + "ADS_LOAD_SECONDS";

@@ -3,7 +3,7 @@ using Engine;
 namespace Services.Settings;
 
 /// <summary>
-/// The settings a build ships with: the outside services' keys, ids and addresses, and how the local stand-ins of
+/// The settings a build ships with: the outside services' keys, ids and the feedback address, and how the local stand-ins of
 /// those services behave. Keys, ids and addresses are <see cref="Secret"/>s so that printing the settings, or
 /// one of them, never shows a value.
 /// </summary>
@@ -20,12 +20,6 @@ public sealed record BuildSettings
 
     /// <summary>The e-mail address of the contact link.</summary>
     public Secret FeedbackEmail { get; init; }
-
-    /// <summary>The host (scheme and authority) of the terms and privacy pages.</summary>
-    public Secret LegalPagesHost { get; init; }
-
-    /// <summary>The host (scheme and authority) of the app's store page.</summary>
-    public Secret StorePageHost { get; init; }
 
     public LocalAdSettings LocalAds { get; init; } = new();
 

@@ -48,7 +48,7 @@ public static class BuildSettingsReader
         using (document)
         {
             var source = new BuildSettingsSource(document?.RootElement, environment, fileName);
-            source.WarnUnknownMembers(null, [AdSdkKey, RewardedAdUnitId, AttributionDevKey, FeedbackEmail, LegalPagesHost, StorePageHost, LocalAds, LocalAttribution, LocalAnalytics]);
+            source.WarnUnknownMembers(null, [AdSdkKey, RewardedAdUnitId, AttributionDevKey, FeedbackEmail, LocalAds, LocalAttribution, LocalAnalytics]);
             source.WarnUnknownMembers(LocalAds, [InitSeconds, LoadSeconds, VideoSeconds, FailLoads, FailDisplay]);
             source.WarnUnknownMembers(LocalAttribution, [Status, DelaySeconds, Fail]);
             source.WarnUnknownMembers(LocalAnalytics, [DependencyStatus, FileName]);
@@ -62,8 +62,6 @@ public static class BuildSettingsReader
                 RewardedAdUnitId = source.Secret(RewardedAdUnitId, RewardedAdUnitIdVariable, LowerHex16, "16 lowercase hexadecimal digits"),
                 AttributionDevKey = source.Secret(AttributionDevKey, AttributionDevKeyVariable, v => LettersAndDigits(v, 22), "22 letters and digits"),
                 FeedbackEmail = source.Secret(FeedbackEmail, FeedbackEmailVariable, Email, "an e-mail address"),
-                LegalPagesHost = source.Secret(LegalPagesHost, LegalPagesHostVariable, WebHost, "an http or https address without a path"),
-                StorePageHost = source.Secret(StorePageHost, StorePageHostVariable, WebHost, "an http or https address without a path"),
                 LocalAds = new LocalAdSettings
                 {
                     InitSeconds = source.Seconds(LocalAds, InitSeconds, AdsInitSecondsVariable, ads.InitSeconds),
@@ -98,15 +96,6 @@ public static class BuildSettingsReader
         value.Length == 16 && value.All(c => char.IsAsciiDigit(c) || c is >= 'a' and <= 'f') ? value : null;
 
     private static string? Email(string value) => EmailForm.IsMatch(value) ? value : null;
-
-    /// <summary>Scheme and authority only, without a trailing slash, so pages can be appended as paths.</summary>
-    private static string? WebHost(string value)
-    {
-        if (!Uri.TryCreate(value, UriKind.Absolute, out var uri)) return null;
-        if (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps) return null;
-        if (uri.AbsolutePath != "/" || uri.Query.Length > 0 || uri.Fragment.Length > 0 || uri.UserInfo.Length > 0) return null;
-        return uri.GetLeftPart(UriPartial.Authority);
-    }
 
     private static string? PlainWord(string value) =>
         value.Length is > 0 and <= 64 && value.All(c => char.IsAsciiLetterOrDigit(c) || c is '-' or '_') ? value : null;

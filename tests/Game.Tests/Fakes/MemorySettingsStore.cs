@@ -6,11 +6,15 @@ namespace Game.Tests.Fakes;
 public sealed class MemorySettingsStore : ISettingsStore
 {
     private readonly Dictionary<string, object> values = new();
+    private readonly Dictionary<string, int> batchChanges = new();
 
     public int BatchCount { get; private set; }
     public int SingleWriteCount { get; private set; }
 
     public IReadOnlyDictionary<string, object> Values => values;
+
+    /// <summary>How many batches changed the key's value: a whole-record save that rewrites it unchanged does not count.</summary>
+    public int BatchesChanging(string key) => batchChanges.GetValueOrDefault(key);
 
     public object? Raw(string key) => values.GetValueOrDefault(key);
 
@@ -34,6 +38,7 @@ public sealed class MemorySettingsStore : ISettingsStore
         BatchCount++;
         foreach (var (key, value) in batch.Changes)
         {
+            if (!Equals(values.GetValueOrDefault(key), value)) batchChanges[key] = batchChanges.GetValueOrDefault(key) + 1;
             if (value is null) values.Remove(key);
             else values[key] = value;
         }

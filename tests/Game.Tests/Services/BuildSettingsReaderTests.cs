@@ -22,8 +22,6 @@ public sealed class BuildSettingsReaderTests : IDisposable
           "rewardedAdUnitId": "{{ServicesGame.AdUnitId}}",
           "attributionDevKey": "{{ServicesGame.AttributionKey}}",
           "feedbackEmail": "{{ServicesGame.FeedbackEmail}}",
-          "legalPagesHost": "{{ServicesGame.LegalHost}}/",
-          "storePageHost": "{{ServicesGame.StoreHost}}",
           "localAds": {"initSeconds": 0.25, "loadSeconds": 3, "videoSeconds": 20, "failLoads": true, "failDisplay": false},
           "localAttribution": {"status": "Non-organic", "delaySeconds": 2, "fail": true},
           "localAnalytics": {"dependencyStatus": 2, "fileName": "events.jsonl"}{{extra}}
@@ -45,8 +43,6 @@ public sealed class BuildSettingsReaderTests : IDisposable
         Assert.Equal(ServicesGame.AdUnitId, settings.RewardedAdUnitId.Reveal());
         Assert.Equal(ServicesGame.AttributionKey, settings.AttributionDevKey.Reveal());
         Assert.Equal(ServicesGame.FeedbackEmail, settings.FeedbackEmail.Reveal());
-        Assert.Equal(ServicesGame.LegalHost, settings.LegalPagesHost.Reveal());
-        Assert.Equal(ServicesGame.StoreHost, settings.StorePageHost.Reveal());
         Assert.Equal(new LocalAdSettings { InitSeconds = 0.25f, LoadSeconds = 3f, VideoSeconds = 20f, FailLoads = true }, settings.LocalAds);
         Assert.Equal(new LocalAttributionSettings { Status = "Non-organic", DelaySeconds = 2f, Fail = true }, settings.LocalAttribution);
         Assert.Equal(new LocalAnalyticsSettings { DependencyStatus = 2, FileName = "events.jsonl" }, settings.LocalAnalytics);
@@ -82,8 +78,6 @@ public sealed class BuildSettingsReaderTests : IDisposable
     [InlineData("rewardedAdUnitId", "9F8E7D6C5B4A3F2E", "16 lowercase hexadecimal digits")]
     [InlineData("attributionDevKey", "TstAttrKey7x8y9zQwErT!", "22 letters and digits")]
     [InlineData("feedbackEmail", "support?desk@tests.example.org", "an e-mail address")]
-    [InlineData("legalPagesHost", "ftp://legal.tests.example.org", "an http or https address without a path")]
-    [InlineData("storePageHost", "https://store.tests.example.org/apps", "an http or https address without a path")]
     public void A_value_of_the_wrong_form_in_the_file_is_left_out_with_a_line_that_names_the_setting_but_not_the_value(string member, string badValue, string rule)
     {
         var text = File().Replace(OriginalValue(member), badValue, StringComparison.Ordinal);
@@ -95,9 +89,7 @@ public sealed class BuildSettingsReaderTests : IDisposable
             "adSdkKey" => settings.AdSdkKey,
             "rewardedAdUnitId" => settings.RewardedAdUnitId,
             "attributionDevKey" => settings.AttributionDevKey,
-            "feedbackEmail" => settings.FeedbackEmail,
-            "legalPagesHost" => settings.LegalPagesHost,
-            _ => settings.StorePageHost,
+            _ => settings.FeedbackEmail,
         };
         Assert.True(value.IsEmpty);
         Assert.Equal([$"build setting {member} in the build settings file is not {rule}; it is ignored"], lines);
@@ -108,9 +100,7 @@ public sealed class BuildSettingsReaderTests : IDisposable
         "adSdkKey" => Key86,
         "rewardedAdUnitId" => ServicesGame.AdUnitId,
         "attributionDevKey" => ServicesGame.AttributionKey,
-        "feedbackEmail" => ServicesGame.FeedbackEmail,
-        "legalPagesHost" => ServicesGame.LegalHost + "/",
-        _ => ServicesGame.StoreHost,
+        _ => ServicesGame.FeedbackEmail,
     };
 
     [Fact]

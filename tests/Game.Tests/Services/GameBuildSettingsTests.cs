@@ -24,8 +24,6 @@ public sealed class GameBuildSettingsTests
         Assert.Equal(16, settings.RewardedAdUnitId.Reveal().Length);
         Assert.Equal(22, settings.AttributionDevKey.Reveal().Length);
         Assert.False(settings.FeedbackEmail.IsEmpty);
-        Assert.False(settings.LegalPagesHost.IsEmpty);
-        Assert.False(settings.StorePageHost.IsEmpty);
         Assert.Equal(LocalAttributionSettings.Organic, settings.LocalAttribution.Status);
         Assert.Same(settings, GameBuildSettings.For(game.Host));
     }

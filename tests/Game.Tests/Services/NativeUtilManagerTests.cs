@@ -1,6 +1,5 @@
 using Engine;
 using Game.Foundation;
-using Services.Settings;
 
 namespace Game.Tests.Services;
 
@@ -27,19 +26,5 @@ public sealed class NativeUtilManagerTests
 
         Assert.Empty(game.Links.Opened);
         Assert.Contains("no feedback address in the build settings: the contact link is not opened", game.Lines);
-    }
-
-    [Fact]
-    public void The_pages_are_built_on_the_configured_hosts_and_missing_hosts_give_no_page()
-    {
-        using var game = new ServicesGame(ServicesGame.Settings());
-
-        Assert.Equal(ServicesGame.LegalHost + "/terms_A.html", GameLinks.TermsPage(game.Host));
-        Assert.Equal(ServicesGame.LegalHost + "/policy_A.html", GameLinks.PrivacyPage(game.Host));
-        Assert.Equal(ServicesGame.StoreHost + "/store/apps/details?id=com.zorvane.app", GameLinks.StorePage(game.Host));
-
-        game.Host.SetService(new BuildSettings());
-        Assert.Null(GameLinks.TermsPage(game.Host));
-        Assert.Null(GameLinks.StorePage(game.Host));
     }
 }

@@ -14,8 +14,6 @@ public sealed class SecretsNotLoggedTests
         "REJECTEDUNIT0042",
         "RejectedDevKey0042!",
         "rejected address@mail.example.net",
-        "ftp://rejected-legal.example.net",
-        "https://rejected-store.example.net/apps",
     ];
 
     private static readonly string[] AcceptedValues =
@@ -24,8 +22,6 @@ public sealed class SecretsNotLoggedTests
         ServicesGame.AdUnitId,
         ServicesGame.AttributionKey,
         ServicesGame.FeedbackEmail,
-        new Uri(ServicesGame.LegalHost).Host,
-        new Uri(ServicesGame.StoreHost).Host,
     ];
 
     [Fact]
@@ -36,7 +32,7 @@ public sealed class SecretsNotLoggedTests
         File.WriteAllText(file, $$"""
             {
               "adSdkKey": "{{RejectedValues[0]}}", "rewardedAdUnitId": "{{RejectedValues[1]}}", "attributionDevKey": "{{RejectedValues[2]}}",
-              "feedbackEmail": "{{RejectedValues[3]}}", "legalPagesHost": "{{RejectedValues[4]}}", "storePageHost": "{{RejectedValues[5]}}",
+              "feedbackEmail": "{{RejectedValues[3]}}",
               "localAds": {"initSeconds": 0.25, "loadSeconds": 0.5, "videoSeconds": 1, "failLoads": true},
               "localAttribution": {"delaySeconds": 0.25}
             }
@@ -48,8 +44,6 @@ public sealed class SecretsNotLoggedTests
             [BuildSettingNames.RewardedAdUnitIdVariable] = ServicesGame.AdUnitId,
             [BuildSettingNames.AttributionDevKeyVariable] = "x" + ServicesGame.AttributionKey,
             [BuildSettingNames.FeedbackEmailVariable] = ServicesGame.FeedbackEmail,
-            [BuildSettingNames.LegalPagesHostVariable] = ServicesGame.LegalHost,
-            [BuildSettingNames.StorePageHostVariable] = ServicesGame.StoreHost,
         };
         // First the file alone, so that each of its rejected values gets its line; then with the environment's values.
         GameBuildSettings.Load(game.Host, name => name == BuildSettingNames.SettingsFileVariable ? file : null);
@@ -78,8 +72,8 @@ public sealed class SecretsNotLoggedTests
 
         Assert.Single(game.Links.Opened);
         Assert.Contains(game.Lines, l => l == ">>>>>激励视频播放关闭: ***");
-        // Six from the file alone, then the attribution key twice: from the environment and again from the file.
-        Assert.Equal(8, game.Lines.Count(l => l.StartsWith("build setting ", StringComparison.Ordinal) && l.EndsWith("; it is ignored", StringComparison.Ordinal)));
+        // Four from the file alone, then the attribution key twice: from the environment and again from the file.
+        Assert.Equal(6, game.Lines.Count(l => l.StartsWith("build setting ", StringComparison.Ordinal) && l.EndsWith("; it is ignored", StringComparison.Ordinal)));
         var files = new[] { LocalAttributionSdk.EventsFileName, LocalAttributionSdk.InstallFileName, LocalAnalyticsSettings.DefaultFileName }
             .Select(name => File.ReadAllText(Path.Combine(game.DataFolder, name)))
             .ToArray();

@@ -26,8 +26,6 @@ internal sealed class ServicesGame : IDisposable
     public const string AdUnitId = "9f8e7d6c5b4a3f2e";
     public const string AttributionKey = "TstAttrKey7x8y9zQwErTy";
     public const string FeedbackEmail = "support-desk@tests.example.org";
-    public const string LegalHost = "https://legal.tests.example.org";
-    public const string StoreHost = "https://store.tests.example.org";
 
     public static BuildSettings Settings(LocalAdSettings? ads = null, LocalAttributionSettings? attribution = null, LocalAnalyticsSettings? analytics = null) => new()
     {
@@ -35,8 +33,6 @@ internal sealed class ServicesGame : IDisposable
         RewardedAdUnitId = new Secret(AdUnitId),
         AttributionDevKey = new Secret(AttributionKey),
         FeedbackEmail = new Secret(FeedbackEmail),
-        LegalPagesHost = new Secret(LegalHost),
-        StorePageHost = new Secret(StoreHost),
         LocalAds = ads ?? new LocalAdSettings { InitSeconds = 0.5f, LoadSeconds = 1f, VideoSeconds = 3f },
         LocalAttribution = attribution ?? new LocalAttributionSettings { DelaySeconds = 0.5f },
         LocalAnalytics = analytics ?? new LocalAnalyticsSettings(),

@@ -1,6 +1,7 @@
 using Engine;
 using Engine.UI;
 using Game.AdSkills;
+using Game.CashOut;
 using Game.Foundation;
 using Game.UI;
 

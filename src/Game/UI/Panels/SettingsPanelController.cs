@@ -1,9 +1,21 @@
 namespace Game.UI;
 
-/// <summary>
-/// Controller of "panel_settings", the settings panel. For now it is registered, shown and hidden like every panel and walks its
-/// relays; its own bindings come with the general panels.
-/// </summary>
+/// <summary>Controller of "panel_settings": the terms and privacy links, handed to the platform's web handler.</summary>
 public sealed class SettingsPanelController : BaseUIPanel
 {
+    internal OnTriggerEvent? mBackTrigger;
+
+    protected override void Start()
+    {
+        base.Start();
+        mBackTrigger = BindTrigger("btn_back", OnBackClicked);
+        BindButton("btn_terms", OnTermsClicked);
+        BindButton("btn_privacy", OnPrivacyClicked);
+    }
+
+    public void OnBackClicked() => UIManager.Instance.HideUI(PanelNames.PANEL_SETTINGS);
+
+    public void OnTermsClicked() => PanelLinks.Handler.OpenURL(PanelLinks.Addresses.TermsPage);
+
+    public void OnPrivacyClicked() => PanelLinks.Handler.OpenURL(PanelLinks.Addresses.PrivacyPage);
 }

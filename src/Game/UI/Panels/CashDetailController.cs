@@ -1,9 +1,0 @@
-namespace Game.UI;
-
-/// <summary>
-/// Controller of "panel_cash_detail", the card detail. For now it is registered, shown and hidden like every panel and walks its
-/// relays; its own bindings come with the cash-out section.
-/// </summary>
-public sealed class CashDetailController : BaseUIPanel
-{
-}
