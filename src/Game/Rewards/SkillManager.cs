@@ -9,7 +9,7 @@ namespace Game.Rewards;
 /// and limited per day, and the values the rewarded-video skills leave for the bricks and the balls.
 /// The pot skills are not stored: every start of the app draws four new ones.
 /// </summary>
-public sealed class SkillManager : Behaviour
+public sealed partial class SkillManager : Behaviour
 {
     public const string UpdateSkillNotification = "UpdateSkill";
     public const string CoinMoneyTipTemplate = "Game/Prefabs/coin_money_tip";

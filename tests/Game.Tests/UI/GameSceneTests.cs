@@ -1,5 +1,6 @@
 using Engine;
 using Engine.UI;
+using Game.AdSkills;
 using Game.CashOut;
 using Game.Foundation;
 using Game.Fruits;
