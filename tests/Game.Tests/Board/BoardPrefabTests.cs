@@ -22,7 +22,7 @@ public sealed class BoardPrefabTests
     [InlineData("Game/Prefabs/ripple", typeof(RippleController))]
     [InlineData("Game/Prefabs/wordEffect", typeof(WordEffectController))]
     [InlineData("Game/Prefabs/slots_reward_icon", typeof(SlotsRewardAniController))]
-    [InlineData(GameCanvasController.BombPrefab, typeof(RectTransform))]
+    [InlineData("bomb/bomb", typeof(RectTransform))]
     public void Each_board_template_loads_with_its_component(string path, Type component)
     {
         using var board = BoardFixture.Load();

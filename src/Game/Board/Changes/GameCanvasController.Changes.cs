@@ -7,7 +7,7 @@ namespace Game.Board;
 // Whole-board changes that skills and the slot machine ask for, and two small board services.
 public sealed partial class GameCanvasController
 {
-    public const string BombPrefab = "Game/Prefabs/bomb/bomb";
+    public const string BombPrefab = "bomb/bomb";
     public const string MenuPanel = "panel_menu";
 
     /// <summary>The bomb's timeline, seconds of game time from the call.</summary>
