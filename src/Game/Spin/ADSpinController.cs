@@ -60,7 +60,11 @@ public sealed class ADSpinController : BaseUIPanel
 
     public bool IsSpinning => isSpinning;
 
-    public bool IsWaitingVideo => mVideo.IsWaiting;
+    /// <summary>The panel's ad position, "104".</summary>
+    internal string mAdPos => mVideo.AdPos;
+
+    /// <summary>A video asked for here has not closed yet.</summary>
+    internal bool mIsWaitingVideo => mVideo.IsWaiting;
 
     public SpinItem? CurrentItem => curSpinItem;
 

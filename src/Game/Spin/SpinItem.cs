@@ -32,10 +32,12 @@ public class SpinItem : RandomObject
 
     public Font? GetFont() => type == ItemConfig.ItemType.COIN ? coin_font : token_font;
 
+    /// <summary>Both forms use the player's number culture, as every other amount text does.</summary>
     public static string ValueText(ItemConfig.ItemType type, float value)
     {
-        var plain = value.ToString(CultureInfo.InvariantCulture);
+        if (type == ItemConfig.ItemType.COIN) return value.ToString(CultureInfo.CurrentCulture);
         // Through its shortest text, so that a value of 5.9 reads 5.9 and not the float's 5.90000009536743.
-        return type == ItemConfig.ItemType.COIN ? plain : GameTool.SimplifyNumber(double.Parse(plain, CultureInfo.InvariantCulture));
+        var plain = value.ToString(CultureInfo.InvariantCulture);
+        return GameTool.SimplifyNumber(double.Parse(plain, CultureInfo.InvariantCulture));
     }
 }

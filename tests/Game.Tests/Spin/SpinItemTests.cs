@@ -32,6 +32,25 @@ public sealed class SpinItemTests
     }
 
     [Theory]
+    [InlineData(ItemConfig.ItemType.COIN, 0.5f, "0,5")]
+    [InlineData(ItemConfig.ItemType.COIN, 2f, "2")]
+    [InlineData(ItemConfig.ItemType.TOKEN, 1500f, "1,5K")]
+    [InlineData(ItemConfig.ItemType.BALL, 5.9f, "5,9")]
+    public void Amounts_use_the_players_decimal_separator(ItemConfig.ItemType type, float value, string text)
+    {
+        var culture = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = new CultureInfo("de-DE");
+        try
+        {
+            Assert.Equal(text, new SpinItem { type = type, value = value }.GetValueText());
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = culture;
+        }
+    }
+
+    [Theory]
     [InlineData(ItemConfig.ItemType.COIN, true)]
     [InlineData(ItemConfig.ItemType.TOKEN, false)]
     [InlineData(ItemConfig.ItemType.BALL, false)]

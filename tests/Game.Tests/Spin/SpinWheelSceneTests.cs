@@ -43,7 +43,7 @@ public sealed class SpinWheelSceneTests : IDisposable
         scene.WaitForVideo();
         if (!scene.Panel(PanelNames.PANEL_SPIN).ActiveSelf) scene.OpenWheel();
         scene.Tap(SpinButton);
-        Assert.True(Wheel.IsWaitingVideo);
+        Assert.True(Wheel.mIsWaitingVideo);
         scene.WatchVideo();
     }
 
@@ -110,6 +110,7 @@ public sealed class SpinWheelSceneTests : IDisposable
         Assert.Equal(0f, Time.TimeScale);
         scene.Tap(SpinButton);
         Assert.Equal("104", scene.AdBridge.ADPos);
+        Assert.Equal("104", Wheel.mAdPos);
         Assert.NotNull(scene.Ads.Overlay);
         Assert.Equal(["rv_spinNow_click", "rv_rewardVideoShow", "rv_spinNow_success"], scene.Game.Analytics.Events.Where(e => e.StartsWith("rv_", StringComparison.Ordinal)));
         Assert.False(Wheel.IsSpinning);
@@ -202,7 +203,7 @@ public sealed class SpinWheelSceneTests : IDisposable
         Assert.Equal("Oops!The short video is not ready!", scene.Toast);
         Assert.Contains("rv_spinNow_fail", scene.Game.Analytics.Events);
         Assert.DoesNotContain("rv_spinNow_success", scene.Game.Analytics.Events);
-        Assert.False(Wheel.IsWaitingVideo);
+        Assert.False(Wheel.mIsWaitingVideo);
         Assert.True(SpinButton.ActiveSelf);
     }
 
@@ -213,7 +214,7 @@ public sealed class SpinWheelSceneTests : IDisposable
         scene.OpenWheel();
         scene.Tap(SpinButton);
         scene.WatchVideo(toTheEnd: false);
-        Assert.False(Wheel.IsWaitingVideo);
+        Assert.False(Wheel.mIsWaitingVideo);
         Assert.False(Wheel.IsSpinning);
 
         // Not waiting: another offer's video, watched to its reward.

@@ -83,8 +83,20 @@ public sealed class SlotsController : Behaviour
         LoadSlotsConfigFromFile();
     }
 
-    /// <summary>A missing, empty or malformed table is a log line, and every spin past the fixed ones loses.</summary>
-    public void LoadSlotsConfigFromFile() => slotsConfigs = ConfigTable.Load<SlotsConf>(ConfigTable.SlotsConfigPath);
+    /// <summary>
+    /// A missing or empty resource keeps the rows the machine has (none, unless its layout gives some); a malformed
+    /// one is a log line and an empty table, so every spin past the fixed ones loses.
+    /// </summary>
+    public void LoadSlotsConfigFromFile()
+    {
+        var text = Engine.Assets.Resources.LoadText(ConfigTable.SlotsConfigPath);
+        if (string.IsNullOrEmpty(text))
+        {
+            Log.Warning($"Slots: table {ConfigTable.SlotsConfigPath} is missing or empty; the machine keeps its {slotsConfigs.Count} rows.");
+            return;
+        }
+        slotsConfigs = ConfigTable.Parse<SlotsConf>(text, ConfigTable.SlotsConfigPath);
+    }
 
     /// <summary>Starts a spin whatever the machine is doing; callers check that it is idle.</summary>
     public void StartSlots(bool again)
