@@ -113,6 +113,52 @@ public class LifecycleTests : IDisposable
         Assert.Equal(["p.OnDestroy", "c.OnDestroy"], Only("OnDestroy"));
     }
 
+    /// <summary>Where a reused object's behaviour is told to start over, and what the frame of two physics steps then runs.</summary>
+    public static TheoryData<string, string[]> StartOverCases => new()
+    {
+        // As a copy made between frames: Start first, then both steps and the update.
+        { "between frames", ["x.Start", "x.FixedUpdate", "x.FixedUpdate", "x.Update"] },
+        { "while inactive, then activated", ["x.OnEnable", "x.Start", "x.FixedUpdate", "x.FixedUpdate", "x.Update"] },
+        // As a copy made during a physics step: no second step for it, Start after the steps, then the update.
+        { "in its first physics step", ["x.FixedUpdate", "x.Start", "x.Update"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(StartOverCases))]
+    public void A_behaviour_told_to_start_over_starts_again_before_any_other_update(string when, string[] expected)
+    {
+        var go = new GameObject("x");
+        var rec = go.AddComponent<Recorder>();
+        host.Step(0.02f);
+        Recorder.Journal.Clear();
+
+        switch (when)
+        {
+            case "between frames":
+                rec.ResetStart();
+                break;
+            case "while inactive, then activated":
+                go.SetActive(false);
+                rec.ResetStart();
+                Recorder.Journal.Clear();
+                go.SetActive(true);
+                break;
+            case "in its first physics step":
+                rec.OnFixedUpdateDo = r =>
+                {
+                    r.OnFixedUpdateDo = null;
+                    r.ResetStart();
+                };
+                break;
+        }
+        host.Step(0.04f);
+
+        Assert.Equal(expected, Recorder.Journal);
+        Recorder.Journal.Clear();
+        host.Step(0.02f);
+        Assert.Equal(["x.FixedUpdate", "x.Update"], Recorder.Journal);
+    }
+
     [Fact]
     public void Never_active_behaviour_gets_no_destroy_callback()
     {
