@@ -7,6 +7,10 @@ namespace Engine;
 /// </summary>
 internal sealed class BehaviourList(int slot)
 {
+    // Made once: a method group passed to a sort is a new delegate every time.
+    internal static readonly Comparison<Behaviour> Comparison = Compare;
+    private static readonly IComparer<Behaviour?> Comparer = Comparer<Behaviour?>.Create(Compare);
+
     private Behaviour?[] items = new Behaviour?[64];
     private int holes;
     private bool unsorted;
@@ -52,7 +56,7 @@ internal sealed class BehaviourList(int slot)
         }
         if (unsorted)
         {
-            Array.Sort(items, 0, Count, Comparer<Behaviour?>.Create(Compare));
+            Array.Sort(items, 0, Count, Comparer);
             for (var i = 0; i < Count; i++) items[i]!.Slots[slot] = i;
             unsorted = false;
         }

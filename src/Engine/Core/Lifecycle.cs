@@ -80,7 +80,7 @@ internal sealed class Lifecycle
         while (pendingStarts.Count > 0)
         {
             (pendingStarts, startBuffer) = (startBuffer, pendingStarts);
-            startBuffer.Sort(BehaviourList.Compare);
+            startBuffer.Sort(BehaviourList.Comparison);
             foreach (var b in startBuffer)
             {
                 b.StartQueued = false;

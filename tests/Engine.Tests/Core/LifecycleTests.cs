@@ -159,6 +159,46 @@ public class LifecycleTests : IDisposable
         Assert.Equal(["x.FixedUpdate", "x.Update"], Recorder.Journal);
     }
 
+    private sealed class Grower : Recorder
+    {
+        protected override void OnEnable()
+        {
+            base.OnEnable();
+            if (GameObject.Transform.ChildCount > 0) return;
+            GameObject.AddComponent<Recorder>();
+            var child = new GameObject("grown");
+            child.Transform.SetParent(GameObject.Transform);
+            child.AddComponent<Recorder>();
+        }
+    }
+
+    [Fact]
+    public void Switching_on_an_object_whose_callbacks_add_components_and_children_reaches_each_once()
+    {
+        var parent = new GameObject("p");
+        var go = new GameObject("x");
+        go.Transform.SetParent(parent.Transform);
+        parent.SetActive(false);
+        go.AddComponent<Recorder>();
+        go.AddComponent<Grower>();
+        go.AddComponent<Recorder>();
+        Assert.Empty(Recorder.Journal);
+
+        parent.SetActive(true);
+        Assert.Equal(
+            ["x.Awake", "x.OnEnable", "x.Awake", "x.OnEnable", "x.Awake", "x.OnEnable", "grown.Awake", "grown.OnEnable", "x.Awake", "x.OnEnable"],
+            Recorder.Journal);
+
+        Recorder.Journal.Clear();
+        parent.SetActive(false);
+        Assert.Equal(5, Only("OnDisable").Count);
+        Recorder.Journal.Clear();
+        EngineObject.Destroy(parent);
+        host.Step();
+        Assert.Equal(5, Only("OnDestroy").Count);
+        Assert.Empty(Only("OnDisable"));
+    }
+
     [Fact]
     public void Never_active_behaviour_gets_no_destroy_callback()
     {
