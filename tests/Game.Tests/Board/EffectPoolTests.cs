@@ -60,6 +60,22 @@ public sealed class EffectPoolTests
     }
 
     [Fact]
+    public void A_floating_amount_labels_every_new_amount_and_prefix()
+    {
+        using var board = BoardFixture.Load();
+        board.Board.PlayMoneyTip(255f, 255f, 255f, 1f, 0f, 0f, 5f, null);
+        var tip = Assert.Single(board.Effects("moneyTip"));
+        var controller = tip.GetComponent<MoneyTipController>()!;
+        var text = tip.Transform.Find("Amount")!.GameObject.GetComponent<Text>()!;
+
+        foreach (var (value, prefix) in new (float, string?)[] { (5f, null), (5f, "x"), (5f, null), (0f, null), (-0f, null), (0.05f, ""), (5f, null) })
+        {
+            controller.SetAmount(value, prefix);
+            Assert.Equal("+" + prefix + BoardNumbers.General(value), text.Value);
+        }
+    }
+
+    [Fact]
     public void A_ripple_shown_again_fades_from_the_template_s_opacity_and_grows_from_100()
     {
         using var board = BoardFixture.Load();

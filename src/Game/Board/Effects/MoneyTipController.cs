@@ -23,6 +23,10 @@ public sealed class MoneyTipController : Behaviour, IPooledEffect
     private Font? startFont;
     private int startFontSize;
     private Action? release;
+    // The last label made: a reused tip mostly shows the same amount again.
+    private float labelValue;
+    private string? labelPrefix;
+    private string? label;
 
     private Text? Amount => amount.IsAlive() ? amount : amount = Transform.Find(AmountName)?.GameObject.GetComponent<Text>();
 
@@ -68,7 +72,14 @@ public sealed class MoneyTipController : Behaviour, IPooledEffect
     public void SetAmount(float value, string? prefix)
     {
         if (Amount is not { } text) return;
-        text.Value = string.IsNullOrEmpty(prefix) ? "+" + BoardNumbers.General(value) : "+" + prefix + BoardNumbers.General(value);
+        // Compared bit for bit: -0 and 0 read differently.
+        if (label is null || BitConverter.SingleToInt32Bits(labelValue) != BitConverter.SingleToInt32Bits(value) || labelPrefix != prefix)
+        {
+            label = string.IsNullOrEmpty(prefix) ? "+" + BoardNumbers.General(value) : "+" + prefix + BoardNumbers.General(value);
+            labelValue = value;
+            labelPrefix = prefix;
+        }
+        text.Value = label;
     }
 
     public void SetAmountColor(float r, float g, float b, float a)
