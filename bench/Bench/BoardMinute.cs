@@ -10,8 +10,19 @@ namespace Bench;
 /// </summary>
 public static class BoardMinute
 {
-    public static void Run()
+    /// <summary>
+    /// Turns off Aether's continuous sweeps of balls against the static bodies, to tell its share of the allocations
+    /// from ours. It changes the play (other bounces, other hits), so its times and counts are not the game's.
+    /// </summary>
+    public const string WithoutSweeps = "--without-sweeps";
+
+    public static void Run(bool withoutSweeps = false)
     {
+        if (withoutSweeps)
+        {
+            nkast.Aether.Physics2D.Settings.ContinuousPhysics = false;
+            Console.WriteLine("Aether's continuous sweeps off: a diagnostic play, not the game's.");
+        }
         using var play = new BoardPlay();
         for (var i = 0; i < 1200; i++) play.Frame();
         Console.WriteLine("full board, 30 balls in flight:");

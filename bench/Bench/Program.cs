@@ -10,9 +10,9 @@ public static class Program
         if (args.Length > 0 && args[0] == "window-draw") return Window.WindowDrawBench.Run(args);
         if (args.Length > 0 && args[0] == "app-startup") return Window.AppStartupBench.Run(args);
         // A minute of board play, frame by frame, for its percentiles (BenchmarkDotNet reports means and medians).
-        if (args is ["board-minute"])
+        if (args is ["board-minute"] or ["board-minute", BoardMinute.WithoutSweeps])
         {
-            BoardMinute.Run();
+            BoardMinute.Run(withoutSweeps: args.Length == 2);
             return 0;
         }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

@@ -67,6 +67,19 @@ public abstract class Behaviour : Component
     internal void CallTriggerStay(Physics.Collider2D c) => OnTriggerStay2D(c);
     internal void CallTriggerExit(Physics.Collider2D c) => OnTriggerExit2D(c);
 
+    /// <summary>
+    /// Makes the behaviour start over as a new copy would: Start runs again at the next start phase, and no Update,
+    /// FixedUpdate or LateUpdate reaches it before that. For objects that are kept and reused instead of destroyed
+    /// and copied anew (a pool); Awake does not run again.
+    /// </summary>
+    public void ResetStart()
+    {
+        if (IsDestroyed) return;
+        Started = false;
+        // An inactive behaviour is queued by its next OnEnable.
+        if (Registered) GameObject.Host.Lifecycle.QueueStart(this);
+    }
+
     /// <summary>Starts an iterator on this behaviour; it runs to its first yield at once.</summary>
     public Coroutine StartCoroutine(IEnumerator routine) => GameObject.Host.Coroutines.Start(this, routine);
 

@@ -7,6 +7,9 @@ namespace Engine;
 /// </summary>
 internal sealed class BehaviourList(int slot)
 {
+    // Made once: a method group passed to a sort is a new delegate every time (and so is a sort with a comparer).
+    internal static readonly Comparison<Behaviour?> Comparison = Compare;
+
     private Behaviour?[] items = new Behaviour?[64];
     private int holes;
     private bool unsorted;
@@ -52,7 +55,7 @@ internal sealed class BehaviourList(int slot)
         }
         if (unsorted)
         {
-            Array.Sort(items, 0, Count, Comparer<Behaviour?>.Create(Compare));
+            items.AsSpan(0, Count).Sort(Comparison);
             for (var i = 0; i < Count; i++) items[i]!.Slots[slot] = i;
             unsorted = false;
         }

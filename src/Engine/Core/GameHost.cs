@@ -184,9 +184,9 @@ public class GameHost : IDisposable
     {
         while (destroyQueue.Count > 0)
         {
-            var batch = destroyQueue.ToArray();
+            using var batch = new PooledSnapshot<EngineObject>(destroyQueue);
             destroyQueue.Clear();
-            foreach (var target in batch) DestroyNow(target);
+            for (var i = 0; i < batch.Count; i++) DestroyNow(batch[i]);
         }
     }
 
@@ -225,21 +225,27 @@ public class GameHost : IDisposable
     private static void MarkDying(GameObject go)
     {
         go.IsDestroying = true;
-        foreach (var child in go.Transform.ChildrenSnapshot()) MarkDying(child.GameObject);
+        using var children = new PooledSnapshot<Transform>(go.Transform.ChildList);
+        for (var i = 0; i < children.Count; i++) MarkDying(children[i].GameObject);
     }
 
     private static void RemoveTree(GameObject go)
     {
-        foreach (var c in go.Components.ToArray())
-            if (!c.IsDestroyed) c.OnRemoved();
-        foreach (var child in go.Transform.ChildrenSnapshot()) RemoveTree(child.GameObject);
+        using (var components = new PooledSnapshot<Component>(go.ComponentList))
+        {
+            for (var i = 0; i < components.Count; i++)
+                if (!components[i].IsDestroyed) components[i].OnRemoved();
+        }
+        using var children = new PooledSnapshot<Transform>(go.Transform.ChildList);
+        for (var i = 0; i < children.Count; i++) RemoveTree(children[i].GameObject);
     }
 
     private static void MarkDestroyed(GameObject go)
     {
         go.IsDestroyed = true;
-        foreach (var c in go.Components) c.IsDestroyed = true;
-        foreach (var child in go.Transform.ChildrenSnapshot()) MarkDestroyed(child.GameObject);
+        foreach (var c in go.ComponentList) c.IsDestroyed = true;
+        using var children = new PooledSnapshot<Transform>(go.Transform.ChildList);
+        for (var i = 0; i < children.Count; i++) MarkDestroyed(children[i].GameObject);
     }
 
     internal void MarkPersistent(GameObject go)

@@ -48,6 +48,8 @@ public sealed class GameObject : EngineObject
 
     public IReadOnlyList<Component> Components => components;
 
+    internal List<Component> ComponentList => components;
+
     public bool CompareTag(string tag) => Tag == tag;
 
     public void SetActive(bool value)
@@ -64,22 +66,26 @@ public sealed class GameObject : EngineObject
         var now = parentActive && activeSelf && !IsDestroyed;
         if (now == activeInHierarchy) return;
         activeInHierarchy = now;
-        // A snapshot: a callback may add or remove components.
-        var snapshot = components.ToArray();
-        if (now)
+        // Snapshots: a callback may add or remove components or children.
+        using (var snapshot = new PooledSnapshot<Component>(components))
         {
-            foreach (var c in snapshot)
-                if (c.GameObject == this && !c.IsDestroyed && activeInHierarchy) c.OnOwnerActivation(true);
-        }
-        else
-        {
-            foreach (var c in snapshot)
-                if (!c.IsDestroyed) c.OnOwnerActivation(false);
+            for (var i = 0; i < snapshot.Count; i++)
+            {
+                var c = snapshot[i];
+                if (now)
+                {
+                    if (c.GameObject == this && !c.IsDestroyed && activeInHierarchy) c.OnOwnerActivation(true);
+                }
+                else if (!c.IsDestroyed)
+                {
+                    c.OnOwnerActivation(false);
+                }
+            }
         }
 
-        var children = Transform.ChildrenSnapshot();
-        foreach (var child in children)
-            child.GameObject.RefreshActivation(activeInHierarchy);
+        using var children = new PooledSnapshot<Transform>(Transform.ChildList);
+        for (var i = 0; i < children.Count; i++)
+            children[i].GameObject.RefreshActivation(activeInHierarchy);
     }
 
     public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());

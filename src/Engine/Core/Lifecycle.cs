@@ -31,12 +31,15 @@ internal sealed class Lifecycle
         if (info.HasUpdate) updates.Add(b);
         if (info.HasFixedUpdate) fixedUpdates.Add(b);
         if (info.HasLateUpdate) lateUpdates.Add(b);
-        if (!b.Started && !b.StartQueued)
-        {
-            b.StartQueued = true;
-            pendingStarts.Add(b);
-        }
+        if (!b.Started) QueueStart(b);
         Guard(b, static x => x.CallOnEnable());
+    }
+
+    public void QueueStart(Behaviour b)
+    {
+        if (b.StartQueued) return;
+        b.StartQueued = true;
+        pendingStarts.Add(b);
     }
 
     public void Disable(Behaviour b)
@@ -77,7 +80,7 @@ internal sealed class Lifecycle
         while (pendingStarts.Count > 0)
         {
             (pendingStarts, startBuffer) = (startBuffer, pendingStarts);
-            startBuffer.Sort(BehaviourList.Compare);
+            startBuffer.Sort(BehaviourList.Comparison);
             foreach (var b in startBuffer)
             {
                 b.StartQueued = false;

@@ -29,6 +29,8 @@ public class Transform : Component
 
     internal Transform[] ChildrenSnapshot() => children.Count == 0 ? [] : children.ToArray();
 
+    internal List<Transform> ChildList => children;
+
     public Transform Root
     {
         get
@@ -137,16 +139,21 @@ public class Transform : Component
     /// <summary>A direct child by name, or a path "child/grandchild"; inactive children are found too.</summary>
     public Transform? Find(string path)
     {
+        // Part by part without splitting the path: the game looks up its fixed children many times a frame.
         var current = this;
-        foreach (var part in path.Split('/'))
+        var rest = path.AsSpan();
+        while (true)
         {
+            var slash = rest.IndexOf('/');
+            var part = slash < 0 ? rest : rest[..slash];
             Transform? next = null;
             foreach (var c in current.children)
-                if (c.GameObject.Name == part && !c.IsDestroyed) { next = c; break; }
+                if (part.SequenceEqual(c.GameObject.Name) && !c.IsDestroyed) { next = c; break; }
             if (next is null) return null;
             current = next;
+            if (slash < 0) return current;
+            rest = rest[(slash + 1)..];
         }
-        return current;
     }
 
     public bool IsChildOf(Transform other)

@@ -104,8 +104,11 @@ internal sealed class DrawOrderCache
         masks.Clear();
         rootCanvases.Clear();
         walkIndex = 0;
-        foreach (var root in host.ActiveScene.RootObjects) Walk(root, null, null, null);
-        foreach (var root in host.PersistentScene.RootObjects) Walk(root, null, null, null);
+        // By index: a foreach over the read-only lists would box their enumerators on every walk.
+        var roots = host.ActiveScene.RootObjects;
+        for (var i = 0; i < roots.Count; i++) Walk(roots[i], null, null, null);
+        roots = host.PersistentScene.RootObjects;
+        for (var i = 0; i < roots.Count; i++) Walk(roots[i], null, null, null);
         layers.Sort(ByOrder);
     }
 

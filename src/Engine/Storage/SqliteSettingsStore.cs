@@ -32,6 +32,11 @@ public sealed class SqliteSettingsStore : ISettingsStore
     private static readonly object FloatKind = (long)SettingKind.Float;
     private static readonly object TextKind = (long)SettingKind.Text;
 
+    // Parameter numbers of the upsert statement.
+    private const int KeyParameter = 1;
+    private const int KindParameter = 2;
+    private const int ValueParameter = 3;
+
     private readonly Lock _gate = new();
     private readonly SqliteConnection _connection;
     private readonly SqliteCommand _select;
@@ -39,16 +44,13 @@ public sealed class SqliteSettingsStore : ISettingsStore
     private readonly SqliteParameter _selectKind;
     private readonly SqliteCommand _exists;
     private readonly SqliteParameter _existsKey;
-    private readonly SqliteCommand _upsert;
-    private readonly SqliteParameter _upsertKey;
-    private readonly SqliteParameter _upsertKind;
-    private readonly SqliteParameter _upsertValue;
-    private readonly SqliteCommand _delete;
-    private readonly SqliteParameter _deleteKey;
     private readonly SqliteCommand _deleteAll;
-    private readonly SqliteCommand _begin;
-    private readonly SqliteCommand _commit;
-    private readonly SqliteCommand _rollback;
+    // The writes, which a save of the player record makes many of per second, run on statements of their own.
+    private readonly SqliteStatement _upsert;
+    private readonly SqliteStatement _delete;
+    private readonly SqliteStatement _begin;
+    private readonly SqliteStatement _commit;
+    private readonly SqliteStatement _rollback;
 
     private SqliteSettingsBatch? _openBatch;
     private bool _disposed;
@@ -84,19 +86,15 @@ public sealed class SqliteSettingsStore : ISettingsStore
         _selectKind = _select.Parameters.Add("$kind", SqliteType.Integer);
         _exists = NewCommand("SELECT 1 FROM settings WHERE key = $key;");
         _existsKey = _exists.Parameters.Add("$key", SqliteType.Text);
-        _upsert = NewCommand(
-            "INSERT INTO settings (key, kind, value) VALUES ($key, $kind, $value) " +
-            "ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, value = excluded.value;");
-        _upsertKey = _upsert.Parameters.Add("$key", SqliteType.Text);
-        _upsertKind = _upsert.Parameters.Add("$kind", SqliteType.Integer);
-        // No SqliteType on purpose: the value is bound as whatever it is (integer, real or text).
-        _upsertValue = _upsert.Parameters.Add(new SqliteParameter { ParameterName = "$value" });
-        _delete = NewCommand("DELETE FROM settings WHERE key = $key;");
-        _deleteKey = _delete.Parameters.Add("$key", SqliteType.Text);
         _deleteAll = NewCommand("DELETE FROM settings;");
-        _begin = NewCommand("BEGIN IMMEDIATE;");
-        _commit = NewCommand("COMMIT;");
-        _rollback = NewCommand("ROLLBACK;");
+        // The value is bound as what it is (integer, real or text): the column has no type to convert it to.
+        _upsert = new SqliteStatement(_connection.Handle!,
+            "INSERT INTO settings (key, kind, value) VALUES (?1, ?2, ?3) " +
+            "ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, value = excluded.value;");
+        _delete = new SqliteStatement(_connection.Handle!, "DELETE FROM settings WHERE key = ?1;");
+        _begin = new SqliteStatement(_connection.Handle!, "BEGIN IMMEDIATE;");
+        _commit = new SqliteStatement(_connection.Handle!, "COMMIT;");
+        _rollback = new SqliteStatement(_connection.Handle!, "ROLLBACK;");
     }
 
     /// <summary>Full path of the database file.</summary>
@@ -139,7 +137,7 @@ public sealed class SqliteSettingsStore : ISettingsStore
         lock (_gate)
         {
             ThrowIfBatchOpen();
-            Upsert(key, IntKind, (long)value);
+            UpsertInt(key, value);
         }
     }
 
@@ -149,7 +147,7 @@ public sealed class SqliteSettingsStore : ISettingsStore
         lock (_gate)
         {
             ThrowIfBatchOpen();
-            Upsert(key, FloatKind, FloatToStored(value));
+            UpsertFloat(key, value);
         }
     }
 
@@ -160,7 +158,7 @@ public sealed class SqliteSettingsStore : ISettingsStore
         lock (_gate)
         {
             ThrowIfBatchOpen();
-            Upsert(key, TextKind, value);
+            UpsertText(key, value);
         }
     }
 
@@ -198,12 +196,12 @@ public sealed class SqliteSettingsStore : ISettingsStore
         {
             ThrowIfBatchOpen();
             var batch = new SqliteSettingsBatch(this);
-            _begin.ExecuteNonQuery();
+            _begin.Run();
             _openBatch = batch;
             try
             {
                 write(batch);
-                _commit.ExecuteNonQuery();
+                _commit.Run();
             }
             catch
             {
@@ -228,9 +226,15 @@ public sealed class SqliteSettingsStore : ISettingsStore
             }
 
             _disposed = true;
-            foreach (var command in new[] { _select, _exists, _upsert, _delete, _deleteAll, _begin, _commit, _rollback })
+            foreach (var command in new[] { _select, _exists, _deleteAll })
             {
                 command.Dispose();
+            }
+
+            // Finalised before the connection closes, or the file would stay open behind them.
+            foreach (var statement in new[] { _upsert, _delete, _begin, _commit, _rollback })
+            {
+                statement.Dispose();
             }
 
             // Pooling is off, so this really closes the file (and checkpoints the WAL into it).
@@ -243,7 +247,7 @@ public sealed class SqliteSettingsStore : ISettingsStore
         lock (_gate)
         {
             ThrowIfNotOpen(batch);
-            Upsert(key, IntKind, (long)value);
+            UpsertInt(key, value);
         }
     }
 
@@ -252,7 +256,7 @@ public sealed class SqliteSettingsStore : ISettingsStore
         lock (_gate)
         {
             ThrowIfNotOpen(batch);
-            Upsert(key, FloatKind, FloatToStored(value));
+            UpsertFloat(key, value);
         }
     }
 
@@ -262,7 +266,7 @@ public sealed class SqliteSettingsStore : ISettingsStore
         lock (_gate)
         {
             ThrowIfNotOpen(batch);
-            Upsert(key, TextKind, value);
+            UpsertText(key, value);
         }
     }
 
@@ -274,10 +278,6 @@ public sealed class SqliteSettingsStore : ISettingsStore
             Delete(key);
         }
     }
-
-    // Boxed per branch: a plain ?: would widen the long to double and store the NaN bits as a REAL number.
-    private static object FloatToStored(float value) =>
-        float.IsNaN(value) ? (object)(long)BitConverter.SingleToInt32Bits(value) : (object)(double)value;
 
     private object? Select(string key, object kind)
     {
@@ -291,20 +291,41 @@ public sealed class SqliteSettingsStore : ISettingsStore
         }
     }
 
-    private void Upsert(string key, object kind, object value)
+    private void UpsertInt(string key, int value)
+    {
+        BindKey(key, SettingKind.Int);
+        _upsert.BindInt64(ValueParameter, value);
+        _upsert.Run();
+    }
+
+    private void UpsertFloat(string key, float value)
+    {
+        BindKey(key, SettingKind.Float);
+        // A NaN goes in as its bits: SQLite would store a REAL NaN as NULL.
+        if (float.IsNaN(value)) _upsert.BindInt64(ValueParameter, BitConverter.SingleToInt32Bits(value));
+        else _upsert.BindDouble(ValueParameter, value);
+        _upsert.Run();
+    }
+
+    private void UpsertText(string key, string value)
+    {
+        BindKey(key, SettingKind.Text);
+        _upsert.BindText(ValueParameter, value);
+        _upsert.Run();
+    }
+
+    private void BindKey(string key, SettingKind kind)
     {
         ArgumentNullException.ThrowIfNull(key);
-        _upsertKey.Value = key;
-        _upsertKind.Value = kind;
-        _upsertValue.Value = value;
-        _upsert.ExecuteNonQuery();
+        _upsert.BindText(KeyParameter, key);
+        _upsert.BindInt64(KindParameter, (long)kind);
     }
 
     private void Delete(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
-        _deleteKey.Value = key;
-        _delete.ExecuteNonQuery();
+        _delete.BindText(KeyParameter, key);
+        _delete.Run();
     }
 
     private void RollBackIfPending()
@@ -313,7 +334,7 @@ public sealed class SqliteSettingsStore : ISettingsStore
         // throw and hide the original exception.
         if (!_disposed && raw.sqlite3_get_autocommit(_connection.Handle) == 0)
         {
-            _rollback.ExecuteNonQuery();
+            _rollback.Run();
         }
     }
 

@@ -120,7 +120,9 @@ public sealed class EventSystem : IEngineSystem
     void IEngineSystem.OnInput(GameHost host)
     {
         this.host = host;
-        foreach (var canvas in DrawOrderCache.For(host).RootCanvases) canvas.RefreshLayout();
+        // By index: a foreach over the read-only list would box its enumerator every frame.
+        var canvases = DrawOrderCache.For(host).RootCanvases;
+        for (var i = 0; i < canvases.Count; i++) canvases[i].RefreshLayout();
         if (!Enabled) return;
         if (selected is not null && (selected.IsDestroyed || !selected.ActiveInHierarchy)) SetSelectedGameObject(null);
 

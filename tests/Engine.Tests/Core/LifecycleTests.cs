@@ -113,6 +113,92 @@ public class LifecycleTests : IDisposable
         Assert.Equal(["p.OnDestroy", "c.OnDestroy"], Only("OnDestroy"));
     }
 
+    /// <summary>Where a reused object's behaviour is told to start over, and what the frame of two physics steps then runs.</summary>
+    public static TheoryData<string, string[]> StartOverCases => new()
+    {
+        // As a copy made between frames: Start first, then both steps and the update.
+        { "between frames", ["x.Start", "x.FixedUpdate", "x.FixedUpdate", "x.Update"] },
+        { "while inactive, then activated", ["x.OnEnable", "x.Start", "x.FixedUpdate", "x.FixedUpdate", "x.Update"] },
+        // As a copy made during a physics step: no second step for it, Start after the steps, then the update.
+        { "in its first physics step", ["x.FixedUpdate", "x.Start", "x.Update"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(StartOverCases))]
+    public void A_behaviour_told_to_start_over_starts_again_before_any_other_update(string when, string[] expected)
+    {
+        var go = new GameObject("x");
+        var rec = go.AddComponent<Recorder>();
+        host.Step(0.02f);
+        Recorder.Journal.Clear();
+
+        switch (when)
+        {
+            case "between frames":
+                rec.ResetStart();
+                break;
+            case "while inactive, then activated":
+                go.SetActive(false);
+                rec.ResetStart();
+                Recorder.Journal.Clear();
+                go.SetActive(true);
+                break;
+            case "in its first physics step":
+                rec.OnFixedUpdateDo = r =>
+                {
+                    r.OnFixedUpdateDo = null;
+                    r.ResetStart();
+                };
+                break;
+        }
+        host.Step(0.04f);
+
+        Assert.Equal(expected, Recorder.Journal);
+        Recorder.Journal.Clear();
+        host.Step(0.02f);
+        Assert.Equal(["x.FixedUpdate", "x.Update"], Recorder.Journal);
+    }
+
+    private sealed class Grower : Recorder
+    {
+        protected override void OnEnable()
+        {
+            base.OnEnable();
+            if (GameObject.Transform.ChildCount > 0) return;
+            GameObject.AddComponent<Recorder>();
+            var child = new GameObject("grown");
+            child.Transform.SetParent(GameObject.Transform);
+            child.AddComponent<Recorder>();
+        }
+    }
+
+    [Fact]
+    public void Switching_on_an_object_whose_callbacks_add_components_and_children_reaches_each_once()
+    {
+        var parent = new GameObject("p");
+        var go = new GameObject("x");
+        go.Transform.SetParent(parent.Transform);
+        parent.SetActive(false);
+        go.AddComponent<Recorder>();
+        go.AddComponent<Grower>();
+        go.AddComponent<Recorder>();
+        Assert.Empty(Recorder.Journal);
+
+        parent.SetActive(true);
+        Assert.Equal(
+            ["x.Awake", "x.OnEnable", "x.Awake", "x.OnEnable", "x.Awake", "x.OnEnable", "grown.Awake", "grown.OnEnable", "x.Awake", "x.OnEnable"],
+            Recorder.Journal);
+
+        Recorder.Journal.Clear();
+        parent.SetActive(false);
+        Assert.Equal(5, Only("OnDisable").Count);
+        Recorder.Journal.Clear();
+        EngineObject.Destroy(parent);
+        host.Step();
+        Assert.Equal(5, Only("OnDestroy").Count);
+        Assert.Empty(Only("OnDisable"));
+    }
+
     [Fact]
     public void Never_active_behaviour_gets_no_destroy_callback()
     {

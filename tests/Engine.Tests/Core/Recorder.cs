@@ -8,6 +8,7 @@ public class Recorder : Behaviour
     public static List<string> Journal { get; } = new();
 
     public Action<Recorder>? OnUpdateDo;
+    public Action<Recorder>? OnFixedUpdateDo;
 
     private string Tagged(string what) => $"{GameObject.Name}.{what}";
 
@@ -19,7 +20,11 @@ public class Recorder : Behaviour
         Journal.Add(Tagged("Update"));
         OnUpdateDo?.Invoke(this);
     }
-    protected override void FixedUpdate() => Journal.Add(Tagged("FixedUpdate"));
+    protected override void FixedUpdate()
+    {
+        Journal.Add(Tagged("FixedUpdate"));
+        OnFixedUpdateDo?.Invoke(this);
+    }
     protected override void OnDisable() => Journal.Add(Tagged("OnDisable"));
     protected override void OnDestroy() => Journal.Add(Tagged("OnDestroy"));
 }

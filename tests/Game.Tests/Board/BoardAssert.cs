@@ -42,6 +42,13 @@ internal static class BoardAssert
         Assert.Equal(occupied, live.Count);
     }
 
+    /// <summary>
+    /// An effect that has ended: destroyed, or given back to the board's effect pool (off the board, inactive, waiting
+    /// under "effect_pool" to be shown again).
+    /// </summary>
+    public static bool Ended(GameObject effect) =>
+        effect.IsDestroyed || (!effect.ActiveInHierarchy && effect.Transform.Parent?.GameObject.Name == BoardEffectPool.HolderName);
+
     public static IEnumerable<int> CellsHolding(GameCanvasController board, params int[] values) =>
         Enumerable.Range(0, 56).Where(i => values.Contains(board.GetGridItem(i)));
 }

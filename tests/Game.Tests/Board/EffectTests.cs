@@ -48,9 +48,9 @@ public sealed class EffectTests
         Assert.Equal(81.6f, tip.Transform.LocalPosition.Y, 2);
         Assert.Equal(0.7f + 34 * 0.01f, amount.LocalScale.X, 3);
         board.Host.RunFor(0.48f, Step);
-        Assert.False(tip.IsDestroyed);
+        Assert.False(BoardAssert.Ended(tip));
         board.Host.RunFor(0.04f, Step);
-        Assert.True(tip.IsDestroyed);
+        Assert.True(BoardAssert.Ended(tip));
     }
 
     [Theory]
@@ -71,10 +71,10 @@ public sealed class EffectTests
             board.Host.Step(Step);
             largest = MathF.Max(largest, ripple.Transform.LocalScale.X);
         }
-        Assert.False(ripple.IsDestroyed);
+        Assert.False(BoardAssert.Ended(ripple));
         Assert.Equal(235f, largest); // 27 steps of 5 from 100, then no more
         board.Host.Step(Step);
-        Assert.True(ripple.IsDestroyed);
+        Assert.True(BoardAssert.Ended(ripple));
     }
 
     [Fact]

@@ -45,8 +45,10 @@ public sealed class RefillTests
         Assert.True(animator.GetBool("play"));
         var length = animator.GetClipLength(GameCanvasController.CoinEffectClip);
         Assert.True(length > 0f);
-        board.Host.RunFrames(45, Step); // 0.9 s, past the clip
-        Assert.True(effects[0].IsDestroyed);
+        // Gone within 0.9 s, not before its clip has played (the refill goes on, and may show the same copy again later).
+        var start = board.Host.Time.GameTime;
+        Assert.True(board.Host.RunUntil(() => BoardAssert.Ended(effects[0].GameObject), 0.9f, Step));
+        Assert.True(board.Host.Time.GameTime - start >= length - 1e-4);
     }
 
     [Theory]

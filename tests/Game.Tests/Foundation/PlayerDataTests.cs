@@ -102,6 +102,65 @@ public sealed class PlayerDataTests : IDisposable
         Assert.Equal("af_campaign", loaded.mOrganic);
     }
 
+    /// <summary>Changes between two saves of one record, each of which the stored texts must follow.</summary>
+    public static TheoryData<string, Action<PlayerData>> ChangesBetweenSaves => new()
+    {
+        { "nothing", _ => { } },
+        { "a map value in place", d => d.mFruits[101] = 3 },
+        { "a map entry added", d => d.mTodayLimitADSkillTimes[4] = 1 },
+        { "a map entry removed", d => d.mFruits.Remove(205) },
+        { "a map emptied", d => d.mTodayLimitSkillTimes.Clear() },
+        { "a map replaced by an equal one", d => d.mFruits = new() { [101] = 2, [205] = 1 } },
+        { "a map refilled in another order", d => d.mFruits = new() { [205] = 1, [101] = 2 } },
+        { "an entry removed and put back", d => { d.mFruits.Remove(101); d.mFruits[101] = 2; } },
+        { "timestamps", d => { d.mRateTimestamp = 7; d.createTimestamp = 0; d.mUsedBallCount++; } },
+        { "a coin", d => d.mCoin += 0.01f },
+    };
+
+    [Theory]
+    [MemberData(nameof(ChangesBetweenSaves))]
+    public void Every_save_stores_every_key_with_the_record_s_current_texts(string change, Action<PlayerData> apply)
+    {
+        var data = Sample();
+        data.Save();
+        apply(data);
+        // Whatever the first save left is gone: the second must write every key again, changed or not.
+        game.Memory.DeleteAll();
+        data.Save();
+
+        Assert.True(PlayerData.StoredKeys.All(game.Memory.HasKey), change);
+        Assert.Equal(PrefsTool.EncodeIntMap(data.mFruits), game.Memory.Raw("mFruits"));
+        Assert.Equal(PrefsTool.EncodeIntMap(data.mTodayLimitSkillTimes), game.Memory.Raw("mTodayLimitSkillTimes"));
+        Assert.Equal(PrefsTool.EncodeIntMap(data.mTodayLimitADSkillTimes), game.Memory.Raw("mTodayLimitADSkillTimes"));
+        Assert.Equal(PrefsTool.EncodeLong(data.mRateTimestamp), game.Memory.Raw("mRateTimestamp"));
+        Assert.Equal(PrefsTool.EncodeLong(data.createTimestamp), game.Memory.Raw("createTimestamp"));
+        Assert.Equal(PrefsTool.EncodeLong(data.mUsedBallCount), game.Memory.Raw("mUsedBallCount"));
+        Assert.Equal(data.mCoin, game.Memory.Raw("mCoin"));
+        var loaded = PlayerData.Load();
+        Assert.Equal(data.mFruits, loaded.mFruits);
+        Assert.Equal(data.mTodayLimitSkillTimes, loaded.mTodayLimitSkillTimes);
+        Assert.Equal(data.mTodayLimitADSkillTimes, loaded.mTodayLimitADSkillTimes);
+    }
+
+    [Fact]
+    public void A_copy_of_a_saved_record_saves_its_own_values()
+    {
+        var original = Sample();
+        original.Save();
+        var copy = GameTool.Clone(original);
+        copy.mCoin = 77f;
+        copy.mFruits[101] = 9;
+        copy.mRateTimestamp = 11;
+        copy.Save();
+
+        Assert.Equal(77f, game.Memory.Raw("mCoin"));
+        Assert.Equal("{\"101\":9,\"205\":1}", game.Memory.Raw("mFruits"));
+        Assert.Equal("11", game.Memory.Raw("mRateTimestamp"));
+        original.Save();
+        Assert.Equal(12.5f, game.Memory.Raw("mCoin"));
+        Assert.Equal("{\"101\":2,\"205\":1}", game.Memory.Raw("mFruits"));
+    }
+
     private static PlayerData Sample() => new()
     {
         isDataMigration = true,

@@ -10,7 +10,7 @@ namespace Game.Board;
 /// false returns to idle. With <see cref="autoPlay"/> the clip starts as the object wakes, without a parameter.
 /// Idle, the object keeps its own pose; with <see cref="hideWhenIdle"/> its graphics are fully transparent.
 /// </summary>
-public sealed class BoardAnimator : Behaviour
+public sealed class BoardAnimator : Behaviour, IPooledEffect
 {
     public List<BoardAnimationClip> clips = new();
     public string playClip = "";
@@ -32,7 +32,21 @@ public sealed class BoardAnimator : Behaviour
     /// <summary>Time in the playing clip over its length: 0 at its start, 1 at its end (and past it for a clip that has ended).</summary>
     public float NormalizedTime => current is null || current.length <= 0f ? (current is null ? 0f : 1f) : time / current.length;
 
-    protected override void Awake()
+    protected override void Awake() => StartIdleOrPlaying();
+
+    /// <summary>As when it woke: no parameter set, the clip from its beginning when it plays by itself, else idle.</summary>
+    public void Rewind()
+    {
+        bools.Clear();
+        current = null;
+        time = 0f;
+        anchored = false;
+        // The graphics' own opacity first, which an idle animator that hides sets to none again.
+        ApplyAlpha(1f);
+        StartIdleOrPlaying();
+    }
+
+    private void StartIdleOrPlaying()
     {
         if (autoPlay) Begin(FindClip(playClip));
         else if (hideWhenIdle) ApplyAlpha(0f);

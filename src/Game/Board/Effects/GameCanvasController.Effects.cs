@@ -22,10 +22,15 @@ public sealed partial class GameCanvasController
 
     private Transform EffectParent => GetAnimationParentTransform() ?? Transform;
 
+    private BoardEffectPool? effectPool;
+
+    /// <summary>The copies of effect templates that ended and wait to be shown again.</summary>
+    public BoardEffectPool EffectPool => effectPool ??= new BoardEffectPool(Transform);
+
     /// <summary>A floating "+amount" label; <paramref name="template"/> replaces the default label when given.</summary>
     public void PlayMoneyTip(float r, float g, float b, float a, float x, float y, float amount, string? template)
     {
-        var tip = Spawn(string.IsNullOrEmpty(template) ? MoneyTipPrefab : template, EffectParent, new Vector2(x, y), Vector2.One);
+        var tip = SpawnEffect(string.IsNullOrEmpty(template) ? MoneyTipPrefab : template, EffectParent, new Vector2(x, y), Vector2.One);
         if (tip is null) return;
         tip.Name = "moneyTip";
         var controller = tip.GetComponent<MoneyTipController>();
@@ -36,8 +41,23 @@ public sealed partial class GameCanvasController
 
     public void playRipple(float x, float y)
     {
-        var ripple = Spawn(RipplePrefab, EffectParent, new Vector2(x, y), new Vector2(100f));
+        var ripple = SpawnEffect(RipplePrefab, EffectParent, new Vector2(x, y), new Vector2(100f));
         if (ripple is not null) ripple.Name = "ripple";
+    }
+
+    /// <summary>As <see cref="Spawn"/>, but a copy of the template that an earlier effect gave back is shown again first.</summary>
+    private GameObject? SpawnEffect(string templatePath, Transform parent, Vector2 position, Vector2 scale)
+    {
+        var effect = EffectPool.Take(templatePath, parent);
+        if (effect is null)
+        {
+            effect = Spawn(templatePath, parent, position, scale);
+            if (effect is not null) EffectPool.Adopt(effect, templatePath);
+            return effect;
+        }
+        effect.Transform.LocalScale = scale;
+        effect.Transform.LocalPosition = position;
+        return effect;
     }
 
     /// <summary>A floating word picture, <paramref name="word"/> being its sprite path ("Effect/bigwin").</summary>

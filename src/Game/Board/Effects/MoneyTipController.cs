@@ -7,7 +7,7 @@ using Game.Foundation;
 namespace Game.Board;
 
 /// <summary>A floating "+amount" label: it rises 120 units per second of game time until it stands more than 80 above its start, then goes.</summary>
-public sealed class MoneyTipController : Behaviour
+public sealed class MoneyTipController : Behaviour, IPooledEffect
 {
     public const string AmountName = "Amount";
     public const float RiseSpeed = 120f;
@@ -20,8 +20,32 @@ public sealed class MoneyTipController : Behaviour
     [NonSerializedMember] public bool mFinished;
 
     private Text? amount;
+    private Font? startFont;
+    private int startFontSize;
+    private Action? release;
+    // The last label made: a reused tip mostly shows the same amount again.
+    private float labelValue;
+    private string? labelPrefix;
+    private string? label;
 
     private Text? Amount => amount.IsAlive() ? amount : amount = Transform.Find(AmountName)?.GameObject.GetComponent<Text>();
+
+    // The template's font, which a reused label starts from again.
+    protected override void Awake()
+    {
+        if (Amount is not { } text) return;
+        startFont = text.Font;
+        startFontSize = text.FontSize;
+    }
+
+    public void Rewind()
+    {
+        mFinished = false;
+        mStartPos = Vector2.Zero;
+        if (Amount is not { } text) return;
+        text.Font = startFont;
+        text.FontSize = startFontSize;
+    }
 
     protected override void Start()
     {
@@ -36,7 +60,7 @@ public sealed class MoneyTipController : Behaviour
         if (position.Y - mStartPos.Y > RiseDistance)
         {
             mFinished = true;
-            StartCoroutine(GameTool.DelayToInvoke(() => Destroy(GameObject), LingerSeconds));
+            StartCoroutine(GameTool.DelayToInvoke(release ??= () => PooledEffect.Release(GameObject), LingerSeconds));
             return;
         }
         Transform.LocalPosition = new Vector2(position.X, position.Y + RiseSpeed * Time.DeltaTime);
@@ -48,7 +72,14 @@ public sealed class MoneyTipController : Behaviour
     public void SetAmount(float value, string? prefix)
     {
         if (Amount is not { } text) return;
-        text.Value = string.IsNullOrEmpty(prefix) ? "+" + BoardNumbers.General(value) : "+" + prefix + BoardNumbers.General(value);
+        // Compared bit for bit: -0 and 0 read differently.
+        if (label is null || BitConverter.SingleToInt32Bits(labelValue) != BitConverter.SingleToInt32Bits(value) || labelPrefix != prefix)
+        {
+            label = string.IsNullOrEmpty(prefix) ? "+" + BoardNumbers.General(value) : "+" + prefix + BoardNumbers.General(value);
+            labelValue = value;
+            labelPrefix = prefix;
+        }
+        text.Value = label;
     }
 
     public void SetAmountColor(float r, float g, float b, float a)

@@ -5,7 +5,7 @@ using Engine.UI;
 namespace Game.Board;
 
 /// <summary>The ring where a brick was hit: every physics step it fades by 0.008 and grows by 5 until its scale passes 230.</summary>
-public sealed class RippleController : Behaviour
+public sealed class RippleController : Behaviour, IPooledEffect
 {
     public const float AlphaStep = 0.008f;
     public const float ScaleStep = 5f;
@@ -13,6 +13,19 @@ public sealed class RippleController : Behaviour
     public const float GoneAlpha = 0.000001f;
 
     private Graphic? graphic;
+    private Color startColor;
+
+    // The template's colour, which a reused ring starts from again.
+    protected override void Awake()
+    {
+        graphic = GetComponent<Graphic>();
+        if (graphic is not null) startColor = graphic.Color;
+    }
+
+    public void Rewind()
+    {
+        if (graphic is not null) graphic.Color = startColor;
+    }
 
     protected override void FixedUpdate()
     {
@@ -22,6 +35,6 @@ public sealed class RippleController : Behaviour
         graphic.Color = new Color(1f, 1f, 1f, alpha);
         var scale = Transform.LocalScale;
         if (scale.X <= GrowUntil) Transform.LocalScale = new Vector2(scale.X + ScaleStep, scale.Y + ScaleStep);
-        if (alpha <= GoneAlpha) Destroy(GameObject);
+        if (alpha <= GoneAlpha) PooledEffect.Release(GameObject);
     }
 }

@@ -108,12 +108,12 @@ public sealed partial class GameCanvasController
 
     private void PlayAppearEffect(Vector2 position)
     {
-        var effect = Spawn(CoinEffectPrefab, Transform, position, new Vector2(100f));
+        var effect = SpawnEffect(CoinEffectPrefab, Transform, position, new Vector2(100f));
         if (effect is null) return;
         var animator = effect.GetComponent<BoardAnimator>();
         animator?.SetBool("play", true);
         var length = animator?.GetClipLength(CoinEffectClip) ?? 0f;
-        StartCoroutine(GameTool.DelayToInvoke(() => Destroy(effect), length));
+        StartCoroutine(GameTool.DelayToInvoke(() => PooledEffect.Release(effect), length));
     }
 
     /// <summary>A copy of a template under <paramref name="parent"/>, at a local position and scale; null (logged) when the template is missing.</summary>

@@ -1,3 +1,5 @@
+using Engine.Storage;
+
 namespace Game.Foundation;
 
 /// <summary>
@@ -29,6 +31,18 @@ public sealed class PlayerData
     public Dictionary<int, int> mTodayLimitADSkillTimes = new();
     public string? mTheme;
     public string mOrganic = "NONE";
+
+    // The texts of the last save: the record is saved on every pay, its maps and timestamps hardly ever change.
+    private readonly LongText rateTimestampText = new();
+    private readonly LongText usedBallCountText = new();
+    private readonly LongText createTimestampText = new();
+    private readonly LongText rateSkipTimestampText = new();
+    private readonly LongText recoverBallTimestampText = new();
+    private readonly LongText addLoginDayTimestampText = new();
+    private readonly IntMapText fruitsText = new();
+    private readonly IntMapText todayLimitSkillTimesText = new();
+    private readonly IntMapText todayLimitADSkillTimesText = new();
+    private Action<ISettingsBatch>? writeAll;
 
     /// <summary>A record from stored settings; every absent key takes its load default.</summary>
     public static PlayerData Load()
@@ -66,34 +80,38 @@ public sealed class PlayerData
     /// <summary>Writes the whole record in one transaction, so a crash never leaves a record of two saves.</summary>
     public void Save()
     {
-        PrefsTool.WriteBatch(batch =>
-        {
-            batch.SetString(nameof(isDataMigration), PrefsTool.EncodeBool(isDataMigration));
-            batch.SetFloat(nameof(mCoin), mCoin);
-            batch.SetFloat(nameof(mToken), mToken);
-            batch.SetFloat(nameof(mTodayCoin), mTodayCoin);
-            batch.SetString(nameof(mRateTimestamp), PrefsTool.EncodeLong(mRateTimestamp));
-            batch.SetString(nameof(mUsedBallCount), PrefsTool.EncodeLong(mUsedBallCount));
-            batch.SetString(nameof(createTimestamp), PrefsTool.EncodeLong(createTimestamp));
-            batch.SetString(nameof(mRateSKipTimestamp), PrefsTool.EncodeLong(mRateSKipTimestamp));
-            batch.SetString(nameof(recoverBallTimestamp), PrefsTool.EncodeLong(recoverBallTimestamp));
-            batch.SetString(nameof(addLoginDayTimestamp), PrefsTool.EncodeLong(addLoginDayTimestamp));
-            batch.SetInt(nameof(mBall), mBall);
-            batch.SetInt(nameof(mRate), mRate);
-            batch.SetInt(nameof(loginDay), loginDay);
-            batch.SetInt(nameof(mAdSkillTimes), mAdSkillTimes);
-            batch.SetInt(nameof(spinTodayTimes), spinTodayTimes);
-            batch.SetInt(nameof(slotsTodayTimes), slotsTodayTimes);
-            batch.SetInt(nameof(mRecoverBallTimes), mRecoverBallTimes);
-            batch.SetInt(nameof(mCurTodayCoinBrick), mCurTodayCoinBrick);
-            batch.SetString(nameof(mFruits), PrefsTool.EncodeIntMap(mFruits));
-            batch.SetString(nameof(mTodayLimitSkillTimes), PrefsTool.EncodeIntMap(mTodayLimitSkillTimes));
-            batch.SetString(nameof(mTodayLimitADSkillTimes), PrefsTool.EncodeIntMap(mTodayLimitADSkillTimes));
-            // A theme without a value is kept as an absent key, which reads back as no value.
-            if (mTheme is null) batch.DeleteKey(nameof(mTheme));
-            else batch.SetString(nameof(mTheme), mTheme);
-            batch.SetString(nameof(mOrganic), mOrganic);
-        });
+        // One delegate per record rather than one per save; a copy of the record must not save the original.
+        if (writeAll?.Target != this) writeAll = WriteAll;
+        PrefsTool.WriteBatch(writeAll);
+    }
+
+    private void WriteAll(ISettingsBatch batch)
+    {
+        batch.SetString(nameof(isDataMigration), PrefsTool.EncodeBool(isDataMigration));
+        batch.SetFloat(nameof(mCoin), mCoin);
+        batch.SetFloat(nameof(mToken), mToken);
+        batch.SetFloat(nameof(mTodayCoin), mTodayCoin);
+        batch.SetString(nameof(mRateTimestamp), rateTimestampText.Encode(mRateTimestamp));
+        batch.SetString(nameof(mUsedBallCount), usedBallCountText.Encode(mUsedBallCount));
+        batch.SetString(nameof(createTimestamp), createTimestampText.Encode(createTimestamp));
+        batch.SetString(nameof(mRateSKipTimestamp), rateSkipTimestampText.Encode(mRateSKipTimestamp));
+        batch.SetString(nameof(recoverBallTimestamp), recoverBallTimestampText.Encode(recoverBallTimestamp));
+        batch.SetString(nameof(addLoginDayTimestamp), addLoginDayTimestampText.Encode(addLoginDayTimestamp));
+        batch.SetInt(nameof(mBall), mBall);
+        batch.SetInt(nameof(mRate), mRate);
+        batch.SetInt(nameof(loginDay), loginDay);
+        batch.SetInt(nameof(mAdSkillTimes), mAdSkillTimes);
+        batch.SetInt(nameof(spinTodayTimes), spinTodayTimes);
+        batch.SetInt(nameof(slotsTodayTimes), slotsTodayTimes);
+        batch.SetInt(nameof(mRecoverBallTimes), mRecoverBallTimes);
+        batch.SetInt(nameof(mCurTodayCoinBrick), mCurTodayCoinBrick);
+        batch.SetString(nameof(mFruits), fruitsText.Encode(mFruits));
+        batch.SetString(nameof(mTodayLimitSkillTimes), todayLimitSkillTimesText.Encode(mTodayLimitSkillTimes));
+        batch.SetString(nameof(mTodayLimitADSkillTimes), todayLimitADSkillTimesText.Encode(mTodayLimitADSkillTimes));
+        // A theme without a value is kept as an absent key, which reads back as no value.
+        if (mTheme is null) batch.DeleteKey(nameof(mTheme));
+        else batch.SetString(nameof(mTheme), mTheme);
+        batch.SetString(nameof(mOrganic), mOrganic);
     }
 
     /// <summary>The 23 stored keys, in load and save order.</summary>

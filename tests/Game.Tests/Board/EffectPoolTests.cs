@@ -1,0 +1,183 @@
+using System.Numerics;
+using Engine;
+using Engine.UI;
+using Game.Board;
+
+namespace Game.Tests.Board;
+
+/// <summary>
+/// The ripple, floating amount and appear glow are copies kept for reuse: one shown again must look and move exactly
+/// as a new copy does, whatever the previous effect left on it.
+/// </summary>
+public sealed class EffectPoolTests
+{
+    private const float Step = 0.02f;
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("Game/Prefabs/coin_money_tip")]
+    public void A_floating_amount_shown_again_starts_from_its_template_with_the_new_amount(string? template)
+    {
+        using var board = BoardFixture.Load();
+        board.Board.PlayMoneyTip(0f, 255f, 0f, 1f, -300f, 100f, 500f, template);
+        var first = Assert.Single(board.Effects("moneyTip"));
+        var firstAmount = first.Transform.Find("Amount")!.GameObject.GetComponent<Text>()!;
+        firstAmount.FontSize = 90;
+        Assert.True(board.Host.RunUntil(() => BoardAssert.Ended(first), 3f, Step));
+
+        board.Board.PlayMoneyTip(255f, 255f, 255f, 1f, 10f, 20f, 0.05f, template);
+        var tip = Assert.Single(board.Effects("moneyTip"));
+        Assert.Same(first, tip);
+        Assert.Same(board.Board.GetAnimationParentTransform(), tip.Transform.Parent);
+        Assert.Equal(tip.Transform, tip.Transform.Parent!.GetChild(tip.Transform.Parent.ChildCount - 1));
+        var amount = tip.Transform.Find("Amount")!;
+        var text = amount.GameObject.GetComponent<Text>()!;
+        Assert.Equal("+0.05", text.Value);
+        Assert.Equal(new Color(255f, 255f, 255f, 1f), text.Color);
+        Assert.Equal(34, text.FontSize);
+        Assert.Equal(new Vector2(10f, 20f), tip.Transform.LocalPosition);
+        Assert.Equal(Vector2.One, tip.Transform.LocalScale);
+
+        // The same rise as a new copy's: start scale at its first frame, 35 steps to pass 80, half a second, gone.
+        var controller = tip.GetComponent<MoneyTipController>()!;
+        Assert.False(controller.mFinished);
+        board.Host.Step(0.001f);
+        Assert.Equal(0.7f, amount.LocalScale.X, 4);
+        Assert.Equal(new Vector2(10f, 20f), controller.mStartPos);
+        var steps = 0;
+        while (!controller.mFinished && steps < 100)
+        {
+            board.Host.Step(Step);
+            steps++;
+        }
+        Assert.Equal(35, steps);
+        Assert.Equal(20f + 81.6f, tip.Transform.LocalPosition.Y, 2);
+        Assert.Equal(0.7f + 34 * 0.01f, amount.LocalScale.X, 3);
+        board.Host.RunFor(0.48f, Step);
+        Assert.False(BoardAssert.Ended(tip));
+        board.Host.RunFor(0.04f, Step);
+        Assert.True(BoardAssert.Ended(tip));
+    }
+
+    [Fact]
+    public void A_floating_amount_labels_every_new_amount_and_prefix()
+    {
+        using var board = BoardFixture.Load();
+        board.Board.PlayMoneyTip(255f, 255f, 255f, 1f, 0f, 0f, 5f, null);
+        var tip = Assert.Single(board.Effects("moneyTip"));
+        var controller = tip.GetComponent<MoneyTipController>()!;
+        var text = tip.Transform.Find("Amount")!.GameObject.GetComponent<Text>()!;
+
+        foreach (var (value, prefix) in new (float, string?)[] { (5f, null), (5f, "x"), (5f, null), (0f, null), (-0f, null), (0.05f, ""), (5f, null) })
+        {
+            controller.SetAmount(value, prefix);
+            Assert.Equal("+" + prefix + BoardNumbers.General(value), text.Value);
+        }
+    }
+
+    [Fact]
+    public void A_ripple_shown_again_fades_from_the_template_s_opacity_and_grows_from_100()
+    {
+        using var board = BoardFixture.Load();
+        board.Board.playRipple(-200f, -50f);
+        var first = Assert.Single(board.Effects("ripple"));
+        Assert.True(board.Host.RunUntil(() => BoardAssert.Ended(first), 3f, Step));
+        Assert.Empty(board.Effects("ripple"));
+
+        board.Board.playRipple(30f, 40f);
+        var ripple = Assert.Single(board.Effects("ripple"));
+        Assert.Same(first, ripple);
+        Assert.Equal(new Vector2(30f, 40f), ripple.Transform.LocalPosition);
+        Assert.Equal(100f, ripple.Transform.LocalScale.X);
+        Assert.Equal(0.6f, ripple.GetComponent<Image>()!.Color.A, 5);
+        var largest = 0f;
+        for (var step = 1; step < 75; step++)
+        {
+            board.Host.Step(Step);
+            largest = MathF.Max(largest, ripple.Transform.LocalScale.X);
+        }
+        Assert.False(BoardAssert.Ended(ripple));
+        Assert.Equal(235f, largest);
+        board.Host.Step(Step);
+        Assert.True(BoardAssert.Ended(ripple));
+    }
+
+    [Fact]
+    public void Effects_that_overlap_each_get_a_copy_of_their_own()
+    {
+        using var board = BoardFixture.Load();
+        board.Board.playRipple(0f, 0f);
+        board.Board.playRipple(50f, 0f);
+        board.Board.PlayMoneyTip(255f, 255f, 255f, 1f, 0f, 0f, 5f, null);
+        board.Board.PlayMoneyTip(255f, 255f, 255f, 1f, 50f, 0f, 10f, null);
+
+        var ripples = board.Effects("ripple");
+        Assert.Equal(2, ripples.Distinct().Count());
+        var tips = board.Effects("moneyTip");
+        Assert.Equal(["+5", "+10"], tips.Select(t => t.Transform.Find("Amount")!.GameObject.GetComponent<Text>()!.Value));
+        board.Host.RunFor(2f, Step);
+        Assert.All(ripples.Concat(tips), e => Assert.True(BoardAssert.Ended(e)));
+        Assert.Equal(2, board.Board.EffectPool.FreeCount(GameCanvasController.RipplePrefab));
+        Assert.Equal(2, board.Board.EffectPool.FreeCount(GameCanvasController.MoneyTipPrefab));
+    }
+
+    [Fact]
+    public void An_appear_glow_shown_again_plays_its_clip_frame_for_frame_as_the_new_copy_did()
+    {
+        using var board = BoardFixture.Load();
+        board.ClearBoard();
+        var (glow, firstRun) = RefillOneAndWatchItsGlow(board);
+        var length = glow.GetComponent<BoardAnimator>()!.GetClipLength(GameCanvasController.CoinEffectClip);
+        var (again, secondRun) = RefillOneAndWatchItsGlow(board);
+
+        Assert.Same(glow, again);
+        Assert.Equal(firstRun, secondRun);
+        // Its first frame shows the clip's first keys, and it plays the whole clip before it goes.
+        Assert.Equal((40f, 1f), (firstRun[0].Scale, firstRun[0].Alpha));
+        Assert.True(firstRun.Count * Step >= length);
+    }
+
+    /// <summary>One refill step, then the glow of the new item frame by frame (scale, opacity, where it stands next to its item) until it goes.</summary>
+    private static (GameObject Glow, List<(float Scale, float Alpha, bool AtItem)> Frames) RefillOneAndWatchItsGlow(BoardFixture board)
+    {
+        var b = board.Board;
+        b.SetRecoverBrickEnable(true);
+        board.Host.Step(Step);
+        b.SetRecoverBrickEnable(false);
+        var glow = Assert.Single(Glows(b));
+        var item = b.GetItemParentTransform()!.Children.Last(c => !c.GameObject.IsDestroying);
+        var animator = glow.GetComponent<BoardAnimator>()!;
+        Assert.True(animator.GetBool("play"));
+        Assert.Equal(GameCanvasController.CoinEffectClip, animator.CurrentClipName);
+        var image = glow.GetComponent<Image>()!;
+        var frames = new List<(float, float, bool)>();
+        while (!BoardAssert.Ended(glow) && frames.Count < 100)
+        {
+            frames.Add((MathF.Round(glow.Transform.LocalScale.X, 3), MathF.Round(image.Color.A, 3), glow.Transform.LocalPosition == item.LocalPosition));
+            board.Host.Step(Step);
+        }
+        Assert.True(BoardAssert.Ended(glow));
+        Assert.Equal(0f, image.Color.A, 3);
+        return (glow, frames);
+    }
+
+    [Fact]
+    public void Waiting_copies_destroyed_with_their_holder_are_replaced_by_new_ones()
+    {
+        using var board = BoardFixture.Load();
+        board.Board.playRipple(0f, 0f);
+        var first = Assert.Single(board.Effects("ripple"));
+        Assert.True(board.Host.RunUntil(() => BoardAssert.Ended(first), 3f, Step));
+        EngineObject.Destroy(board.Board.Transform.Find(BoardEffectPool.HolderName)!.GameObject);
+        board.Host.Step(0.001f);
+
+        board.Board.playRipple(10f, 10f);
+        var ripple = Assert.Single(board.Effects("ripple"));
+        Assert.NotSame(first, ripple);
+        Assert.True(board.Host.RunUntil(() => BoardAssert.Ended(ripple), 3f, Step));
+        Assert.Equal(1, board.Board.EffectPool.FreeCount(GameCanvasController.RipplePrefab));
+    }
+
+    private static List<GameObject> Glows(GameCanvasController board) =>
+        board.Transform.Children.Where(c => c.GameObject.Name.StartsWith("coin_effect_node", StringComparison.Ordinal)).Select(c => c.GameObject).ToList();
+}
