@@ -46,13 +46,17 @@ public sealed class AdSkillBoardSceneTests : IDisposable
     public void Ten_balls_drop_free_from_the_right_and_each_one_ends_in_a_pot_or_on_the_floor()
     {
         Use(6);
-        var seen = new HashSet<BallController>();
+        // Drops are counted as appearances: a ball that ended may come back from the ball pool as a later drop.
+        var onBoard = new HashSet<BallController>();
+        var drops = 0;
         for (var t = 0f; t < 14f; t += 0.05f)
         {
             scene.Host.Step(0.05f);
-            foreach (var ball in Balls()) seen.Add(ball);
+            var now = Balls();
+            drops += now.Count(ball => !onBoard.Contains(ball));
+            onBoard = now.ToHashSet();
         }
-        Assert.Equal(10, seen.Count);
+        Assert.Equal(10, drops);
         // None was taken from the player (pots may still pay balls).
         Assert.DoesNotContain("Ball_consume", scene.Events);
         Assert.True(scene.Host.RunUntil(() => Balls().Count == 0, 60f, 0.02f), "a ball dropped by the skill never left the board");

@@ -152,7 +152,7 @@ public sealed class BallDropTests
         crate.AddComponent<CircleCollider2D>();
         crate.AddComponent<Rigidbody2D>();
         board.Host.RunFor(1f);
-        Assert.True(ball.IsDestroyed);
+        Assert.True(BoardAssert.Ended(ball));
         Assert.False(crate.IsDestroyed);
     }
 
@@ -172,7 +172,7 @@ public sealed class BallDropTests
             var coins = board.Player.GetPlayerCoin();
             board.Host.RunFor(0.3f);
             Assert.Contains("shoot basket!!", lines);
-            Assert.False(ball.IsDestroyed);
+            Assert.False(BoardAssert.Ended(ball));
             Assert.Equal(coins, board.Player.GetPlayerCoin());
         }
         finally

@@ -43,11 +43,12 @@ internal static class BoardAssert
     }
 
     /// <summary>
-    /// An effect that has ended: destroyed, or given back to the board's effect pool (off the board, inactive, waiting
-    /// under "effect_pool" to be shown again).
+    /// An effect, item or ball that has ended: destroyed, or given back to one of the board's pools (off the board,
+    /// inactive, waiting under "effect_pool", "item_pool" or "ball_pool" to be shown again).
     /// </summary>
     public static bool Ended(GameObject effect) =>
-        effect.IsDestroyed || (!effect.ActiveInHierarchy && effect.Transform.Parent?.GameObject.Name == BoardEffectPool.HolderName);
+        effect.IsDestroyed || (!effect.ActiveInHierarchy && effect.Transform.Parent?.GameObject.Name is
+            BoardEffectPool.HolderName or BoardEffectPool.ItemHolderName or BoardEffectPool.BallHolderName);
 
     public static IEnumerable<int> CellsHolding(GameCanvasController board, params int[] values) =>
         Enumerable.Range(0, 56).Where(i => values.Contains(board.GetGridItem(i)));

@@ -77,7 +77,7 @@ public sealed class MoneyControllerTests
             board.Host.RunFrames(14);
         }
         Assert.Equal(new[] { 0.75f, 0.5f, 0.25f }, alphas.Take(3));
-        Assert.True(item.IsDestroyed);
+        Assert.True(BoardAssert.Ended(item));
         Assert.Equal(GameCanvasController.CELL_FREE_INNER, board.Board.GetGridItem(4 * 8 + 2));
         Assert.Equal(20f, board.Player.GetPlayerToken());
         BoardAssert.GridMatchesItems(board.Board);
@@ -107,7 +107,7 @@ public sealed class MoneyControllerTests
         board.ClearBoard();
         var token = board.Place(Token, 2, 3).GetComponent<MoneyController>()!;
         token.Kill();
-        Assert.True(token.GameObject.IsDestroying);
+        Assert.True(PooledEffect.HasEnded(token.GameObject));
         Assert.Equal(20f, board.Player.GetPlayerToken());
         Assert.Equal("+20", Assert.Single(board.Effects("moneyTip")).Transform.Find("Amount")!.GameObject.GetComponent<Text>()!.Value);
 
@@ -116,7 +116,7 @@ public sealed class MoneyControllerTests
         board.Host.RunFrames(3);
         other.Kill();
         Assert.Equal(3f, other.GetHp());
-        Assert.False(other.GameObject.IsDestroying);
+        Assert.False(PooledEffect.HasEnded(other.GameObject));
         Assert.Equal(25f, board.Player.GetPlayerToken());
     }
 
@@ -148,7 +148,7 @@ public sealed class MoneyControllerTests
             money.TakeDamage(1);
             board.Host.RunFrames(14);
         }
-        Assert.True(item.IsDestroyed);
+        Assert.True(BoardAssert.Ended(item));
         Assert.Equal(0f, board.Player.GetPlayerToken());
         Assert.Equal(Token, canvas.GetGridItem(2 * 8 + 3));
     }

@@ -15,7 +15,7 @@ public sealed class PhysicsFeelTests
         board.ClearBoard();
         var ball = board.Board.CreateBall(new Vector2(-130f, 0f))!; // over the middle of a pot, clear of the dividers
         var start = board.Host.Time.GameTime;
-        Assert.True(board.Host.RunUntil(() => ball.IsDestroyed, 5f));
+        Assert.True(board.Host.RunUntil(() => BoardAssert.Ended(ball), 5f));
         Assert.InRange(board.Host.Time.GameTime - start, 1.6, 2.4);
     }
 

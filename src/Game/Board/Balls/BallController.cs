@@ -5,14 +5,33 @@ using Engine.Physics;
 namespace Game.Board;
 
 /// <summary>A ball on the board: its first push downwards and its removal by the floor or a pot.</summary>
-public sealed class BallController : Behaviour
+public sealed class BallController : Behaviour, IPooledEffect
 {
     public float startForce = -10f;
     public float gravityScale = 1f;
 
     private Rigidbody2D? body;
+    private float startRotation;
+    private float startGravityScale = 1f;
 
     private Rigidbody2D? Body => body.IsAlive() ? body : body = GetComponent<Rigidbody2D>();
+
+    // The template's pose and gravity, which a reused ball drops with again.
+    protected override void Awake()
+    {
+        startRotation = Transform.LocalRotation;
+        if (Body is { } rb) startGravityScale = rb.GravityScale;
+    }
+
+    /// <summary>A reused ball is at rest, upright as its template, with the template's gravity.</summary>
+    public void Rewind()
+    {
+        Transform.LocalRotation = startRotation;
+        if (Body is not { } rb) return;
+        rb.LinearVelocity = Vector2.Zero;
+        rb.AngularVelocity = 0f;
+        rb.GravityScale = startGravityScale;
+    }
 
     /// <summary>One step's worth of force against the ball's up direction, then the ball's own gravity.</summary>
     public void startDown()
@@ -24,7 +43,8 @@ public sealed class BallController : Behaviour
         rb.GravityScale = gravityScale;
     }
 
-    public void removeBall() => Destroy(GameObject);
+    /// <summary>Off the board at once, back to the ball pool when it came from there.</summary>
+    public void removeBall() => PooledEffect.Release(GameObject);
 
     /// <summary>Changes the shared material itself: every ball of the same template follows.</summary>
     public void ChangeFricition(float friction)

@@ -40,7 +40,7 @@ public sealed partial class GameCanvasController
     {
         var template = BoardSkills.TakeBouncyBall() ? HighBallPrefab : BallPrefab;
         var startY = (mTopY ?? Transform.Find(TopYName))?.LocalPosition.Y ?? 0f;
-        var ball = Spawn(template, Transform, new Vector2(position.X, startY), Vector2.One);
+        var ball = SpawnPooled(BallPool, template, Transform, new Vector2(position.X, startY), Vector2.One);
         if (ball is null) return null;
         ball.Name = BallName;
         ball.Transform.SiblingIndex = BallSiblingIndex;

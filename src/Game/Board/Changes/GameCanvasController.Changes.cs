@@ -29,7 +29,7 @@ public sealed partial class GameCanvasController
             if (GetGridItem(index) != CELL_OBSTACLE) continue;
             var obstacle = FindItem(index, CELL_OBSTACLE);
             SetGridItem(index, CELL_TOKEN);
-            if (obstacle is not null) Destroy(obstacle);
+            if (obstacle is not null) PooledEffect.Release(obstacle);
             // A token is made even when the obstacle's object is gone, so the grid never holds a token nobody can hit.
             CreateItem(CELL_TOKEN, GetCellPosition(index), index, true);
         }
@@ -62,7 +62,7 @@ public sealed partial class GameCanvasController
             var value = GetGridItem(index);
             if (value is not (CELL_OBSTACLE or CELL_FREE_INNER or CELL_FREE_EDGE)) continue;
             SetGridItem(index, kind);
-            if (value == CELL_OBSTACLE && FindItem(index, CELL_OBSTACLE) is { } obstacle) Destroy(obstacle);
+            if (value == CELL_OBSTACLE && FindItem(index, CELL_OBSTACLE) is { } obstacle) PooledEffect.Release(obstacle);
             CreateItem(kind, GetCellPosition(index), index, true);
         }
     }
@@ -78,7 +78,7 @@ public sealed partial class GameCanvasController
             {
                 var item = FindItem(index, value);
                 if (item is null) continue;
-                Destroy(item);
+                PooledEffect.Release(item);
                 SetGridItem(index, CELL_COIN_BRICK);
             }
             else if (value is CELL_FREE_INNER or CELL_FREE_EDGE)
@@ -115,7 +115,7 @@ public sealed partial class GameCanvasController
         for (var i = 0; i < targets.Count && i < count; i++)
         {
             var index = targets[i];
-            if (GetGridItem(index) != CELL_FREE_INNER && FindItem(index, CELL_TOKEN) is { } old) Destroy(old);
+            if (GetGridItem(index) != CELL_FREE_INNER && FindItem(index, CELL_TOKEN) is { } old) PooledEffect.Release(old);
             SetGridItem(index, CELL_COIN_BRICK);
             CreateItem(CELL_COIN_BRICK, GetCellPosition(index), index, true);
         }
@@ -144,13 +144,13 @@ public sealed partial class GameCanvasController
             if (item is null) continue;
             if (value == CELL_OBSTACLE)
             {
-                Destroy(item);
+                PooledEffect.Release(item);
             }
             else if (item.GetComponent<MoneyController>() is { } money)
             {
                 money.Kill();
                 // A brick inside its hit window survives the blast; it keeps its cell, or the refill would put a second item on it.
-                if (!money.GameObject.IsDestroying) continue;
+                if (!PooledEffect.HasEnded(money.GameObject)) continue;
             }
             resetItemsData(index);
         }
@@ -165,7 +165,7 @@ public sealed partial class GameCanvasController
             if (value is not (CELL_COIN_BRICK or CELL_TOKEN or CELL_OBSTACLE)) continue;
             var item = FindItem(index, value);
             if (item is null) continue;
-            Destroy(item);
+            PooledEffect.Release(item);
             resetItemsData(index);
         }
     }

@@ -3,35 +3,51 @@ using Engine;
 namespace Game.Board;
 
 /// <summary>
-/// Copies of the board's short-lived effect templates (the ripple and floating amount of every hit, the glow of
-/// every refilled item), kept for reuse instead of being destroyed and copied anew: there are a few of them every
-/// frame, and each new copy cost kilobytes. A copy given back waits, inactive, under "effect_pool" on the board
-/// canvas; when it is taken again its behaviours are rewound and start over as those of a new copy would.
+/// Copies of the board's short-lived templates (the ripple and floating amount of every hit, the glow of every
+/// refilled item, and the items and balls themselves), kept for reuse instead of being destroyed and copied anew:
+/// there are a few of them every frame, and each new copy cost kilobytes. A copy given back waits, inactive, under
+/// its holder on the board canvas ("effect_pool", "item_pool", "ball_pool"); when it is taken again its behaviours
+/// are rewound and start over as those of a new copy would.
 /// </summary>
 public sealed class BoardEffectPool
 {
     public const string HolderName = "effect_pool";
+    public const string ItemHolderName = "item_pool";
+    public const string BallHolderName = "ball_pool";
 
     private readonly Transform owner;
-    private readonly Dictionary<string, Stack<GameObject>> free = new(StringComparer.Ordinal);
+    private readonly string holderName;
+    private readonly BoardDepartures? departures;
+    private readonly Dictionary<string, Queue<Parked>> free = new(StringComparer.Ordinal);
     private readonly List<Behaviour> behaviours = new();
     private Transform? holder;
 
-    public BoardEffectPool(Transform owner)
+    /// <param name="departures">
+    /// For items and balls: a copy given back stays where it is, renamed, until the end of the frame, and is not
+    /// handed out again in that frame. Their bodies must play the frame's remaining physics steps as a destroyed
+    /// copy's would, and a copy back on the board at once would receive the rest of the old one's contact reports.
+    /// </param>
+    public BoardEffectPool(Transform owner, string holderName = HolderName, BoardDepartures? departures = null)
     {
         this.owner = owner;
+        this.holderName = holderName;
+        this.departures = departures;
     }
 
+    private readonly record struct Parked(GameObject Copy, long Frame);
+
     /// <summary>Copies of <paramref name="templatePath"/> waiting to be reused.</summary>
-    public int FreeCount(string templatePath) => free.TryGetValue(templatePath, out var stack) ? stack.Count : 0;
+    public int FreeCount(string templatePath) => free.TryGetValue(templatePath, out var queue) ? queue.Count : 0;
 
     /// <summary>A copy given back earlier, rewound and placed under <paramref name="parent"/> as its last child; null when there is none.</summary>
     public GameObject? Take(string templatePath, Transform parent)
     {
-        if (!free.TryGetValue(templatePath, out var stack)) return null;
-        while (stack.Count > 0)
+        if (!free.TryGetValue(templatePath, out var queue)) return null;
+        // Oldest first, so the copies given back this frame are the last ones reached.
+        while (queue.Count > 0)
         {
-            var effect = stack.Pop();
+            if (departures is not null && queue.Peek().Frame == Time.FrameCount) return null;
+            var effect = queue.Dequeue().Copy;
             // Whoever destroyed the board's objects may have taken waiting copies too.
             if (effect.IsDestroying) continue;
             StartOver(effect);
@@ -49,20 +65,37 @@ public sealed class BoardEffectPool
         link.TemplatePath = templatePath;
     }
 
-    /// <summary>Takes an effect off the board (inactive at once) to wait for its next use.</summary>
+    /// <summary>Takes an effect off the board (inactive at once, or at the end of the frame for items and balls) to wait for its next use.</summary>
     public void Return(GameObject effect, string templatePath)
+    {
+        if (departures is null)
+        {
+            Park(effect, templatePath);
+            return;
+        }
+        if (effect.IsDestroying || IsParked(effect) || departures.Contains(effect)) return;
+        departures.Add(this, effect, templatePath);
+    }
+
+    /// <summary>Given back: leaving the board this frame, or waiting in this pool.</summary>
+    public bool HasTaken(GameObject copy) => IsParked(copy) || (departures?.Contains(copy) ?? false);
+
+    internal void Park(GameObject effect, string templatePath)
     {
         var parking = Holder();
         if (effect.IsDestroying || effect.Transform.Parent == parking) return;
         effect.Transform.SetParent(parking, worldPositionStays: false);
-        if (!free.TryGetValue(templatePath, out var stack)) free[templatePath] = stack = new Stack<GameObject>();
-        stack.Push(effect);
+        if (!free.TryGetValue(templatePath, out var queue)) free[templatePath] = queue = new Queue<Parked>();
+        queue.Enqueue(new Parked(effect, Time.FrameCount));
     }
+
+    /// <summary>Given back to this pool and waiting: off the board, as a destroyed copy would be.</summary>
+    public bool IsParked(GameObject copy) => holder.IsAlive() && copy.Transform.Parent == holder;
 
     private Transform Holder()
     {
         if (holder.IsAlive()) return holder!;
-        var go = new GameObject(HolderName, rectTransform: true);
+        var go = new GameObject(holderName, rectTransform: true);
         go.SetActive(false);
         go.Transform.SetParent(owner, worldPositionStays: false);
         holder = go.Transform;

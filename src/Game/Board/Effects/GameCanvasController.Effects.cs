@@ -27,6 +27,16 @@ public sealed partial class GameCanvasController
     /// <summary>The copies of effect templates that ended and wait to be shown again.</summary>
     public BoardEffectPool EffectPool => effectPool ??= new BoardEffectPool(Transform);
 
+    private readonly BoardDepartures departures = new();
+    private BoardEffectPool? itemPool;
+    private BoardEffectPool? ballPool;
+
+    /// <summary>Coin bricks, tokens and obstacles that left the board, for the refill and the board changes to reuse.</summary>
+    public BoardEffectPool ItemPool => itemPool ??= new BoardEffectPool(Transform, BoardEffectPool.ItemHolderName, departures);
+
+    /// <summary>Balls that fell out through the floor or into a pot, for the next drops to reuse.</summary>
+    public BoardEffectPool BallPool => ballPool ??= new BoardEffectPool(Transform, BoardEffectPool.BallHolderName, departures);
+
     /// <summary>A floating "+amount" label; <paramref name="template"/> replaces the default label when given.</summary>
     public void PlayMoneyTip(float r, float g, float b, float a, float x, float y, float amount, string? template)
     {
@@ -46,13 +56,16 @@ public sealed partial class GameCanvasController
     }
 
     /// <summary>As <see cref="Spawn"/>, but a copy of the template that an earlier effect gave back is shown again first.</summary>
-    private GameObject? SpawnEffect(string templatePath, Transform parent, Vector2 position, Vector2 scale)
+    private GameObject? SpawnEffect(string templatePath, Transform parent, Vector2 position, Vector2 scale) =>
+        SpawnPooled(EffectPool, templatePath, parent, position, scale);
+
+    private static GameObject? SpawnPooled(BoardEffectPool pool, string templatePath, Transform parent, Vector2 position, Vector2 scale)
     {
-        var effect = EffectPool.Take(templatePath, parent);
+        var effect = pool.Take(templatePath, parent);
         if (effect is null)
         {
             effect = Spawn(templatePath, parent, position, scale);
-            if (effect is not null) EffectPool.Adopt(effect, templatePath);
+            if (effect is not null) pool.Adopt(effect, templatePath);
             return effect;
         }
         effect.Transform.LocalScale = scale;

@@ -18,4 +18,8 @@ public sealed class PooledEffect : Behaviour
         if (effect.GetComponent<PooledEffect>() is { Pool: { } pool } link) pool.Return(effect, link.TemplatePath);
         else Destroy(effect);
     }
+
+    /// <summary>Gone from the board: destroyed or leaving, or given back to its pool.</summary>
+    public static bool HasEnded(GameObject copy) =>
+        copy.IsDestroying || (copy.GetComponent<PooledEffect>() is { Pool: { } pool } && pool.HasTaken(copy));
 }

@@ -86,7 +86,7 @@ public sealed partial class GameCanvasController
     public GameObject? CreateItem(int kind, Vector2 position, int index, bool withEffect)
     {
         var parent = GetItemParentTransform();
-        var item = Spawn(kind == CELL_TOKEN ? TokenPrefab : CoinBrickPrefab, parent ?? Transform, position, Vector2.One);
+        var item = SpawnPooled(ItemPool, kind == CELL_TOKEN ? TokenPrefab : CoinBrickPrefab, parent ?? Transform, position, Vector2.One);
         if (item is null) return null;
         BoardSprites.Retheme(item.GetComponent<Image>());
         var money = item.GetComponent<MoneyController>();
@@ -99,7 +99,7 @@ public sealed partial class GameCanvasController
     public GameObject? CreateObstacle(Vector2 position, int index)
     {
         var parent = GetItemParentTransform();
-        var item = Spawn(ObstaclePrefab, parent ?? Transform, position, Vector2.One);
+        var item = SpawnPooled(ItemPool, ObstaclePrefab, parent ?? Transform, position, Vector2.One);
         if (item is null) return null;
         item.Name = ObstaclePrefix + index;
         BoardSprites.Retheme(item.GetComponent<Image>());

@@ -106,6 +106,9 @@ public sealed partial class GameCanvasController : Behaviour, IHudCounters
         if (mRecoverBrickEnable) RecoverBrick();
     }
 
+    // Where destroyed copies go, at the end of the frame: the items and balls that left the board go to their pools.
+    protected override void LateUpdate() => departures.Flush();
+
     protected override void OnDestroy()
     {
         if (current == this) current = null;

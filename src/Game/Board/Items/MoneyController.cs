@@ -9,7 +9,7 @@ namespace Game.Board;
 /// A coin brick (type 1) or token (type 2) with hit points: every accepted contact costs one and pays at once, then
 /// the item ignores contacts for its short hit window. It fades with the points left and frees its cell at zero.
 /// </summary>
-public sealed class MoneyController : Behaviour
+public sealed class MoneyController : Behaviour, IPooledEffect
 {
     public const int TypeCoinBrick = 1;
     public const int TypeToken = 2;
@@ -27,12 +27,24 @@ public sealed class MoneyController : Behaviour
     public float timeInvincible = 0.2f;
 
     private Image? image;
+    private Color startColor;
 
     // Full points from the moment the item exists, so a board change in its first frame sees them.
     protected override void Awake()
     {
         hp = HP_MAX;
         image = GetComponent<Image>();
+        if (image is not null) startColor = image.Color;
+    }
+
+    /// <summary>A reused item is whole again: full points, the template's opacity, no hit window, no cell yet.</summary>
+    public void Rewind()
+    {
+        hp = HP_MAX;
+        isInvincible = false;
+        invincibleTimer = 0f;
+        index = 0;
+        if (image is not null) image.Color = startColor;
     }
 
     protected override void Update()
@@ -62,7 +74,8 @@ public sealed class MoneyController : Behaviour
         else
         {
             canvas?.resetItemsData(index);
-            Destroy(GameObject);
+            // Off the board at once: the cell is found by its item's name, and a new item may take it this frame.
+            PooledEffect.Release(GameObject);
         }
         if (canvas is null) return;
 
