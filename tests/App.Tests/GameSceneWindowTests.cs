@@ -1,91 +1,228 @@
+using System.Globalization;
+using System.Numerics;
 using App.Tests.Support;
 using Engine;
+using Engine.Raylib;
+using Engine.Storage;
+using Game.Foundation;
 
 namespace App.Tests;
 
 /// <summary>
-/// The App starts the game scene when there is one: its screenshot must show the board canvas, the background
-/// picture stretched over the window and the board's translucent frame over it at the place the scene gives it.
+/// The App starts the game scene: its screenshot must show the board as the scene lays it out (background, frame,
+/// walls, the pieces at their cells), the HUD counters of a new player, the slot machine and the pots; and a tap on
+/// the board must drop one ball under it and take that ball from the count.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class GameSceneWindowTests : IDisposable
 {
-    // The default window is 540 x 960: exactly half the 1080 x 1920 reference.
-    private const float Scale = 0.5f;
+    // HUD counters of resources/Game/GameCanvas.json: the x of each bar and its icon (size on the reference canvas).
+    private const float BallCounterX = -425, CoinCounterX = -210, TokenCounterX = 110, FruitCounterX = 320;
+    private static readonly Rect AddButton = ReferenceCanvas.ToWindow(-337, 895, 56, 56);
+    private static readonly Rect MenuButton = ReferenceCanvas.ToWindow(478, 895, 96, 96);
+    private static readonly Rect BallTimer = ReferenceCanvas.ToWindow(-425, 828, 220, 46);
 
-    // From resources/Game/GameCanvas.json: "board_panel" is 1040 x 1290, centred 40 reference pixels below the middle.
-    private const float PanelWidth = 1040, PanelHeight = 1290, PanelBelowCentre = 40;
+    private static readonly (string Name, float X, string Icon, float IconSize)[] Counters =
+    [
+        ("ball", BallCounterX, "Images/ball", 58),
+        ("coin", CoinCounterX, "Images/img_coin", 66),
+        ("token", TokenCounterX, "Images/img_token", 66),
+        ("fruit", FruitCounterX, "Images/UI/Hud/icon_fruits", 66),
+    ];
+
+    /// <summary>A new player starts with a full stock of balls.</summary>
+    private const int StartBalls = PlayerManager.BALL_MAX;
 
     private readonly XvfbFixture xvfb;
     private readonly string folder = Directory.CreateTempSubdirectory("app-game-test-").FullName;
+    private readonly List<string> problems = new();
 
     public GameSceneWindowTests(XvfbFixture xvfb) => this.xvfb = xvfb;
 
-    [SkippableFact]
-    public void Screenshot_shows_the_background_and_the_board_frame_of_the_game_scene()
+    [SkippableTheory]
+    [InlineData(1)]
+    [InlineData(20240607)]
+    public void A_new_game_shows_the_board_its_pieces_the_HUD_the_slot_machine_and_the_pots(int seed)
     {
-        var resources = ResourceFolder.Find() ?? throw new InvalidOperationException("no resources folder");
-        Skip.IfNot(File.Exists(Path.Combine(resources, "Scenes", "Game.json")), "there is no game scene yet (resources/Scenes/Game.json)");
+        var resources = RequireGameScene();
         var display = xvfb.RequireDisplay();
         var png = Path.Combine(folder, "game.png");
 
-        var run = AppProcess.Run(display, "--frames", "20", "--screenshot", png, "--data-dir", folder);
+        var run = AppProcess.Run(display, "--frames", "60", "--screenshot", png, "--data-dir", folder, "--seed", seed.ToString(CultureInfo.InvariantCulture));
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Errors}");
         Assert.DoesNotContain("engine demo", run.Errors);
-        using var shot = Screenshot.Load(png);
-        using var background = new TextureSampler(Path.Combine(resources, "ImagesGem", "bg_game.png"));
-        using var panel = new TextureSampler(Path.Combine(resources, "Images", "board_panel.png"));
-        var panelLeft = (1080 - PanelWidth) / 2 * Scale;
-        var panelTop = (1920 - PanelHeight) / 2 * Scale + PanelBelowCentre * Scale;
-        var panelW = PanelWidth * Scale;
-        var panelH = PanelHeight * Scale;
+        using var shot = new GameSceneShot(png, resources);
+        Assert.Equal((ReferenceCanvas.WindowWidth, ReferenceCanvas.WindowHeight), (shot.Shot.Width, shot.Shot.Height));
 
-        // The strips beside the frame show the background alone.
-        var besides = 0;
-        var besidesMatching = 0;
-        for (var y = 300; y < 800; y += 7)
-            foreach (var x in new[] { 2, 6, 535 })
-            {
-                besides++;
-                var (r, g, b, _) = background.Sample((x + 0.5f) / 540, (y + 0.5f) / 960);
-                if (Screenshot.Near(shot.At(x, y), new Color(r, g, b), 14)) besidesMatching++;
-            }
-        Assert.True(besidesMatching >= besides * 0.9, $"only {besidesMatching} of {besides} pixels beside the frame show the background");
+        ExpectShare("the background below the frame, where nothing else is drawn", shot.Background(), 0.95f, minSampled: 500);
+        ExpectShare("the frame over the background between the rows of pieces", shot.FrameBetweenRows(), 0.95f, minSampled: 5000);
+        ExpectShare("the left wall", shot.WallTally(left: true), 0.9f, minSampled: 2000);
+        ExpectShare("the right wall", shot.WallTally(left: false), 0.9f, minSampled: 2000);
+        ExpectStartPieces(shot.Pieces());
+        var balls = shot.Balls();
+        Expect(balls.Count == 0, $"balls on the board before any tap, at {string.Join(", ", balls.Select(b => b.Centre))}");
 
-        // Along the frame's left, right and bottom sides (inside them the board's own pieces may sit), the screen
-        // shows the translucent frame blended over the background: the sides pin it across, the bottom edge down.
-        var sides = Enumerable.Range((int)panelLeft, 20).Concat(Enumerable.Range((int)(panelLeft + panelW) - 20, 20));
-        var sidePoints = Enumerable.Range(0, 180).SelectMany(i => sides.Select(x => (x, y: 260 + i * 3)));
-        var bottomPoints = Enumerable.Range((int)(panelTop + panelH) - 12, 12)
-            .SelectMany(y => Enumerable.Range(10, 160).Select(i => (x: (int)panelLeft + i * 3, y)));
-        foreach (var (name, points) in new[] { ("sides", sidePoints), ("bottom edge", bottomPoints) })
+        ExpectHudPictures(shot);
+        using (var ink = NewTextInk())
         {
-            var (sampled, matching) = FrameMatches(shot, background, panel, points, panelLeft, panelTop, panelW, panelH);
-            Assert.True(sampled > 100, $"only {sampled} frame pixels sampled on the {name}: is the frame picture the one the scene names?");
-            Assert.True(matching >= sampled * 0.85, $"only {matching} of {sampled} pixels on the frame's {name} match the frame drawn over the background");
+            ExpectBallCount(shot, ink, StartBalls);
+            ExpectStartCounts(shot, ink);
+        }
+        // The next ball's countdown shows only while the stock is not full.
+        ExpectShare("the next ball's timer", shot.HudPictureAt("Images/UI/Hud/timer_bg", BallTimer), 0f, minSampled: 300, atMost: 0.5f);
+        ExpectShare("the slot machine's cabinet and bulbs", shot.SlotMachine(), 0.9f, minSampled: 5000);
+        var slotsPot = shot.SlotsPot();
+        ExpectShare($"the slots pot on its track (best at {slotsPot.Drawn.Center})", slotsPot.Tally, 0.9f, minSampled: 1000);
+        for (var i = 0; i < GameSceneShot.RewardPotX.Length; i++)
+        {
+            var pot = shot.PictureAt("ImagesGem/pot_reward", GameSceneShot.RewardPot(i), GameSceneShot.PotLabel(i), slotsPot.Drawn);
+            ExpectShare($"reward pot {i + 1} outside its label and the slots pot", pot, 0.9f, minSampled: 300);
+        }
+
+        Assert.True(problems.Count == 0, $"seed {seed}:\n" + string.Join("\n", problems));
+    }
+
+    [SkippableFact]
+    public void A_tap_on_the_board_drops_one_ball_under_it_and_takes_it_from_the_count()
+    {
+        var resources = RequireGameScene();
+        var display = xvfb.RequireDisplay();
+        var png = Path.Combine(folder, "tapped.png");
+        // Over the first row's left edge cell, which holds a token at start, just below the sky.
+        var tap = new Vector2(new BoardCell(0, 1, true).WindowCentre.X, GameSceneShot.Panel.Y + 12);
+
+        using var app = AppProcess.Start(display, "--frames", "150", "--screenshot", png, "--data-dir", folder, "--seed", "1");
+        // One click only, once frames run: an early one could be lost, and a second would drop a second ball.
+        Assert.True(app.WaitForErrorLine(GameApp.FirstFrameLine), "the App never presented a frame");
+        using (var x11 = X11Client.Open(display))
+        {
+            var window = x11.WaitForWindow(new WindowSettings().Title, TimeSpan.FromSeconds(20));
+            Assert.True(window != 0, "the App's window never appeared");
+            x11.Click(window, (int)tap.X, (int)tap.Y);
+        }
+        var run = app.WaitForExit();
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Errors}");
+        using (var settings = new SqliteSettingsStore(Path.Combine(folder, DataFolder.SettingsFileName)))
+            Assert.Equal(StartBalls - 1, settings.GetInt(nameof(PlayerData.mBall)));
+        using var shot = new GameSceneShot(png, resources);
+        var balls = shot.Balls();
+        Assert.True(balls.Count == 1, $"{balls.Count} balls on the board after one tap, at {string.Join(", ", balls.Select(b => b.Centre))}");
+        var ball = balls[0].Centre;
+        // Dropped at the tap's x, it has fallen since and may have bounced off a piece or two, not more.
+        Assert.True(ball.Y > tap.Y, $"the ball at {ball} is not below the tap at {tap}");
+        Assert.True(MathF.Abs(ball.X - tap.X) <= 2 * BoardCell.CellWidth * ReferenceCanvas.Scale, $"the ball at {ball} is not under the tap at {tap}");
+        ExpectHudPictures(shot);
+        using var ink = NewTextInk();
+        ExpectBallCount(shot, ink, StartBalls - 1);
+        // With a ball short, the countdown to the next one shows: its pill and a line of text inside the pill's light rim.
+        var timerInside = new Rect(BallTimer.X + 6, BallTimer.Y + 4, BallTimer.Width - 12, BallTimer.Height - 8);
+        var timerText = TextInk.InkBounds(shot.Shot, timerInside);
+        Expect(timerText is { } t && t.Width >= timerInside.Width / 2 && MathF.Abs(t.Center.X - BallTimer.Center.X) <= 3,
+            $"no line of text centred in the next ball's timer (ink at {timerText})");
+        ExpectShare("the next ball's timer", shot.HudPictureAt("Images/UI/Hud/timer_bg", BallTimer, timerText ?? default), 0.9f, minSampled: 300);
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    private static TextInk NewTextInk() => new(Path.Combine(ResourceFolder.Find()!, "Fonts", "DejaVuSans-Bold.ttf"));
+
+    private static string RequireGameScene()
+    {
+        var resources = ResourceFolder.Find() ?? throw new InvalidOperationException("no resources folder");
+        Skip.IfNot(File.Exists(Path.Combine(resources, "Scenes", "Game.json")), "there is no game scene yet (resources/Scenes/Game.json)");
+        return resources;
+    }
+
+    /// <summary>
+    /// A new player's board on the first day: 40 to 49 pieces, no coin bricks, a fifth of the pieces (rounded
+    /// down) obstacles and only on inner cells, tokens the rest and on every edge cell first; nothing else on a cell.
+    /// </summary>
+    private void ExpectStartPieces(IReadOnlyList<(BoardCell Cell, BoardPiece Piece)> cells)
+    {
+        Expect(cells.Count == 49, $"{cells.Count} cells instead of 49");
+        int Count(BoardPiece piece) => cells.Count(c => c.Piece == piece);
+        var tokens = Count(BoardPiece.Token);
+        var obstacles = Count(BoardPiece.Obstacle);
+        var summary = $"{tokens} tokens, {obstacles} obstacles, {Count(BoardPiece.CoinBrick)} coin bricks, {Count(BoardPiece.Empty)} empty";
+        Expect(tokens + obstacles >= 40, $"only {tokens + obstacles} of 49 cells show a piece ({summary})");
+        Expect(tokens >= 32 && obstacles >= 8, $"too few of one kind: {summary}");
+        Expect(Count(BoardPiece.CoinBrick) == 0, $"coin bricks on a new player's first board: {summary}");
+        foreach (var (cell, piece) in cells)
+        {
+            Expect(piece != BoardPiece.Unknown, $"cell {cell.Row},{cell.Column} at {cell.WindowCentre} shows neither a piece nor the bare frame");
+            Expect(!cell.IsEdge || piece == BoardPiece.Token, $"edge cell {cell.Row},{cell.Column} shows {piece}, not a token");
         }
     }
 
-    private static (int Sampled, int Matching) FrameMatches(
-        Screenshot shot, TextureSampler background, TextureSampler panel, IEnumerable<(int X, int Y)> points,
-        float left, float top, float width, float height)
+    /// <summary>The HUD's pictures: each counter's bar and icon, the add-balls and the menu buttons.</summary>
+    private void ExpectHudPictures(GameSceneShot shot)
     {
-        var sampled = 0;
-        var matching = 0;
-        foreach (var (x, y) in points)
+        var nextIcon = Counters.Skip(1).Select(c => GameSceneShot.HudIcon(c.X, c.IconSize)).ToArray();
+        foreach (var (name, x, icon, size) in Counters)
         {
-            var u = (x + 0.5f - left) / width;
-            var v = (y + 0.5f - top) / height;
-            if (u is < 0 or > 1 || v is < 0 or > 1) continue;
-            var p = panel.Sample(u, v);
-            if (p.A < 0.3f) continue;
-            var (br, bg, bb, _) = background.Sample((x + 0.5f) / 540, (y + 0.5f) / 960);
-            var expected = new Color(p.R * p.A + br * (1 - p.A), p.G * p.A + bg * (1 - p.A), p.B * p.A + bb * (1 - p.A));
-            sampled++;
-            if (Screenshot.Near(shot.At(x, y), expected, 16)) matching++;
+            var iconRect = GameSceneShot.HudIcon(x, size);
+            ExpectShare($"the {name} counter's icon", shot.PictureAt(icon, iconRect), 0.9f, minSampled: 200);
+            var hidden = new[] { iconRect, GameSceneShot.HudAmount(x), AddButton }.Concat(nextIcon).ToArray();
+            ExpectShare($"the {name} counter's bar", shot.HudPictureAt("Images/UI/Hud/bar", GameSceneShot.HudBar(x), hidden), 0.9f, minSampled: 300);
         }
-        return (sampled, matching);
+        ExpectShare("the menu button", shot.PictureAt("Images/UI/Hud/btn_menu", MenuButton), 0.9f, minSampled: 500);
+        // The coin counter's icon is drawn over the add button's right side.
+        ExpectShare("the add-balls button", shot.PictureAt("Images/UI/Hud/btn_add", AddButton, nextIcon[0]), 0.9f, minSampled: 150);
+    }
+
+    private void ExpectBallCount(GameSceneShot shot, TextInk ink, int balls)
+    {
+        // The add button's white cross lies inside the ball counter's amount rect: read only left of it.
+        var amount = GameSceneShot.HudAmount(BallCounterX);
+        ExpectText(shot, ink, "ball counter", amount, amount with { Width = AddButton.X - amount.X }, balls.ToString(CultureInfo.InvariantCulture),
+            Enumerable.Range(0, 41).Select(n => n.ToString(CultureInfo.InvariantCulture)));
+    }
+
+    /// <summary>A new player's coins, tokens and fruits.</summary>
+    private void ExpectStartCounts(GameSceneShot shot, TextInk ink)
+    {
+        var coins = GameSceneShot.HudAmount(CoinCounterX);
+        ExpectText(shot, ink, "coin counter", coins, coins, "0.00",
+            Enumerable.Range(0, 21).Select(n => (n * 0.05).ToString("0.00", CultureInfo.InvariantCulture)).Append("1.00"));
+        var tokens = GameSceneShot.HudAmount(TokenCounterX);
+        ExpectText(shot, ink, "token counter", tokens, tokens, "0",
+            Enumerable.Range(0, 10).Concat(new[] { 10, 20, 100, 200, 500 }).Select(n => n.ToString(CultureInfo.InvariantCulture)));
+        var fruits = GameSceneShot.HudAmount(FruitCounterX);
+        ExpectText(shot, ink, "fruit counter", fruits, fruits, "0/25", Enumerable.Range(0, 26).Select(n => n.ToString(CultureInfo.InvariantCulture) + "/25"));
+    }
+
+    private void ExpectText(GameSceneShot shot, TextInk ink, string name, Rect amount, Rect area, string expected, IEnumerable<string> values) =>
+        ExpectText(shot, ink, name, amount, area, [expected], values);
+
+    /// <summary>
+    /// The text shows centred in its rect <paramref name="amount"/> and, read inside <paramref name="area"/>, as one
+    /// of <paramref name="accepted"/>: of the values it can hold, one of those matches best, and well.
+    /// </summary>
+    private void ExpectText(GameSceneShot shot, TextInk ink, string name, Rect amount, Rect area, IReadOnlyCollection<string> accepted, IEnumerable<string> values)
+    {
+        if (TextInk.InkBounds(shot.Shot, area) is not { } bounds)
+        {
+            Expect(false, $"no text in the {name}");
+            return;
+        }
+        Expect(MathF.Abs(bounds.Center.X - amount.Center.X) <= 3 && MathF.Abs(bounds.Center.Y - amount.Center.Y) <= 3,
+            $"the {name}'s text is centred at {bounds.Center}, its rect at {amount.Center}");
+        var scores = values.Concat(accepted).Distinct().Select(v => (Value: v, Score: ink.Match(shot.Shot, area, v))).OrderByDescending(s => s.Score).ToList();
+        var best = scores[0];
+        Expect(accepted.Contains(best.Value) && best.Score >= 0.85f,
+            $"the {name} does not read {string.Join(" or ", accepted.Take(3).Select(a => $"\"{a}\""))}{(accepted.Count > 3 ? " ..." : "")}; best: {string.Join(", ", scores.Take(3).Select(s => $"\"{s.Value}\" {s.Score:F2}"))}");
+    }
+
+    private void ExpectShare(string what, PixelTally tally, float atLeast, int minSampled, float atMost = 1f)
+    {
+        if (tally.Sampled < minSampled) Expect(false, $"{what}: only {tally.Sampled} pixels to compare (is the picture the one the scene names?)");
+        else Expect(tally.Fraction >= atLeast && tally.Fraction <= atMost, $"{what}: {tally} pixels match, wanted {atLeast:P0} to {atMost:P0}");
+    }
+
+    private void Expect(bool ok, string problem)
+    {
+        if (!ok) problems.Add(problem);
     }
 
     public void Dispose()

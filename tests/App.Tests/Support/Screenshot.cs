@@ -7,8 +7,14 @@ namespace App.Tests.Support;
 public sealed class Screenshot : IDisposable
 {
     private readonly SKBitmap bitmap;
+    // Read once: a native call per pixel makes scanning a whole board slow.
+    private readonly SKColor[] pixels;
 
-    private Screenshot(SKBitmap bitmap) => this.bitmap = bitmap;
+    private Screenshot(SKBitmap bitmap)
+    {
+        this.bitmap = bitmap;
+        pixels = bitmap.Pixels;
+    }
 
     public int Width => bitmap.Width;
 
@@ -20,7 +26,7 @@ public sealed class Screenshot : IDisposable
         return new Screenshot(bitmap);
     }
 
-    public SKColor At(float x, float y) => bitmap.GetPixel((int)x, (int)y);
+    public SKColor At(float x, float y) => pixels[(int)y * bitmap.Width + (int)x];
 
     /// <summary>True when the pixel is within <paramref name="tolerance"/> (0..255 per channel) of <paramref name="expected"/>.</summary>
     public bool IsNear(float x, float y, Color expected, int tolerance = 6) => Near(At(x, y), expected, tolerance);
@@ -31,7 +37,7 @@ public sealed class Screenshot : IDisposable
         var count = 0;
         for (var y = (int)area.Y; y < (int)area.YMax; y++)
             for (var x = (int)area.X; x < (int)area.XMax; x++)
-                if (Near(bitmap.GetPixel(x, y), expected, tolerance)) count++;
+                if (Near(At(x, y), expected, tolerance)) count++;
         return count;
     }
 
