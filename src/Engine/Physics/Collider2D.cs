@@ -12,6 +12,7 @@ namespace Engine.Physics;
 public abstract class Collider2D : Behaviour
 {
     private bool isTrigger;
+    private bool skipSweeps;
     private Vector2 offset;
     private float density = 1f;
     private PhysicsMaterial2D? sharedMaterial;
@@ -46,6 +47,22 @@ public abstract class Collider2D : Behaviour
         {
             if (isTrigger == value) return;
             isTrigger = value;
+            MarkGeometryDirty();
+        }
+    }
+
+    /// <summary>
+    /// For a static collider thicker than anything travels in one step: moving bodies skip the swept
+    /// (time-of-impact) test against it and meet it by plain overlap, which costs the physics library no
+    /// per-step garbage. Thin walls keep the sweep so fast balls cannot pass through them.
+    /// </summary>
+    public bool SkipSweeps
+    {
+        get => skipSweeps;
+        set
+        {
+            if (skipSweeps == value) return;
+            skipSweeps = value;
             MarkGeometryDirty();
         }
     }

@@ -421,6 +421,8 @@ public sealed class PhysicsWorld2D
             collider.Fixtures.Add(fixture);
         }
         shapeBuffer.Clear();
+        // Only a collider's own static body takes the flag: a rigid body's sweeps are its own business.
+        if (link.Rigidbody is null) body.IgnoreCCD = collider.SkipSweeps;
         collider.BuiltGeometry = frame.ToBody;
         collider.BuiltRect = collider.OwnRect;
         collider.GeometryDirty = false;

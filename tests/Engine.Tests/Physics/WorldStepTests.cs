@@ -193,4 +193,37 @@ public class WorldStepTests : IDisposable
         Assert.True(ball.Transform.Position.X < 0f, $"the ball went through to {ball.Transform.Position.X}");
         Assert.Equal("wall", contacts.Of("CollisionEnter").First().Other);
     }
+
+    [Fact]
+    public void A_thick_peg_that_skips_sweeps_still_stops_a_ball_faster_than_any_on_the_board()
+    {
+        Physics2D.Gravity = Vector2.Zero;
+        var peg = new GameObject("peg");
+        var circle = peg.AddComponent<CircleCollider2D>();
+        circle.Radius = 38f;
+        circle.SkipSweeps = true;
+        var ball = Board.Ball(new Vector2(-300f, 0f), radius: 20f);
+        // 60 units a step against a 76-unit peg: overlap alone catches it.
+        ball.LinearVelocity = new Vector2(3000f, 0f);
+        var contacts = ball.GameObject.AddComponent<ContactRecorder>();
+
+        host.RunFrames(20, 0.02f);
+
+        Assert.True(ball.Transform.Position.X < 0f, $"the ball went through to {ball.Transform.Position.X}");
+        Assert.Equal("peg", contacts.Of("CollisionEnter").First().Other);
+    }
+
+    [Fact]
+    public void A_thin_wall_that_skips_sweeps_lets_a_fast_ball_through()
+    {
+        // The flag is for thick shapes only: on a thin wall it shows that the sweep is really skipped.
+        Physics2D.Gravity = Vector2.Zero;
+        Board.Box(new Vector2(0f, 0f), new Vector2(4f, 400f), "wall").SkipSweeps = true;
+        var ball = Board.Ball(new Vector2(-200f, 0f), radius: 5f);
+        ball.LinearVelocity = new Vector2(3000f, 0f);
+
+        host.RunFrames(20, 0.02f);
+
+        Assert.True(ball.Transform.Position.X > 0f, $"the ball stopped at {ball.Transform.Position.X}");
+    }
 }
