@@ -37,6 +37,11 @@ public sealed partial class GameCanvasController
     /// <summary>Balls that fell out through the floor or into a pot, for the next drops to reuse.</summary>
     public BoardEffectPool BallPool => ballPool ??= new BoardEffectPool(Transform, BoardEffectPool.BallHolderName, departures);
 
+    private EffectReleases? releases;
+
+    /// <summary>The waits after which effects go back to the pool.</summary>
+    internal EffectReleases Releases => releases.IsAlive() ? releases! : releases = GameObject.GetComponent<EffectReleases>() ?? GameObject.AddComponent<EffectReleases>();
+
     /// <summary>A floating "+amount" label; <paramref name="template"/> replaces the default label when given.</summary>
     public void PlayMoneyTip(float r, float g, float b, float a, float x, float y, float amount, string? template)
     {
@@ -45,6 +50,7 @@ public sealed partial class GameCanvasController
         tip.Name = "moneyTip";
         var controller = tip.GetComponent<MoneyTipController>();
         if (controller is null) return;
+        controller.Releases = Releases;
         controller.SetAmountColor(r, g, b, a);
         controller.SetAmount(amount, null);
     }

@@ -23,6 +23,8 @@ public sealed class MoneyTipController : Behaviour, IPooledEffect
     private Font? startFont;
     private int startFontSize;
     private Action? release;
+    /// <summary>The board's waits, set by the board that shows the tip; a tip shown elsewhere waits on a coroutine.</summary>
+    internal EffectReleases? Releases;
     // The last label made: a reused tip mostly shows the same amount again.
     private float labelValue;
     private string? labelPrefix;
@@ -60,7 +62,8 @@ public sealed class MoneyTipController : Behaviour, IPooledEffect
         if (position.Y - mStartPos.Y > RiseDistance)
         {
             mFinished = true;
-            StartCoroutine(GameTool.DelayToInvoke(release ??= () => PooledEffect.Release(GameObject), LingerSeconds));
+            if (Releases.IsAlive()) Releases!.Add(GameObject, this, LingerSeconds);
+            else StartCoroutine(GameTool.DelayToInvoke(release ??= () => PooledEffect.Release(GameObject), LingerSeconds));
             return;
         }
         Transform.LocalPosition = new Vector2(position.X, position.Y + RiseSpeed * Time.DeltaTime);

@@ -113,7 +113,7 @@ public sealed partial class GameCanvasController
         var animator = effect.GetComponent<BoardAnimator>();
         animator?.SetBool("play", true);
         var length = animator?.GetClipLength(CoinEffectClip) ?? 0f;
-        StartCoroutine(GameTool.DelayToInvoke(() => PooledEffect.Release(effect), length));
+        Releases.Add(effect, this, length);
     }
 
     /// <summary>A copy of a template under <paramref name="parent"/>, at a local position and scale; null (logged) when the template is missing.</summary>
