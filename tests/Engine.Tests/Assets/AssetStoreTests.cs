@@ -163,7 +163,8 @@ public class AssetStoreTests : IDisposable
         try
         {
             Assert.Equal(temp.Root, ResourcesRootLocator.Find(null, [elsewhere, app]));
-            Assert.Equal(Path.GetFullPath("/tmp/configured"), ResourcesRootLocator.Find("/tmp/configured", [app]));
+            // A configured folder wins over the search, relative paths taken from the working folder.
+            Assert.Equal(Path.GetFullPath("configured-resources"), ResourcesRootLocator.Find("configured-resources", [app]));
         }
         finally
         {
