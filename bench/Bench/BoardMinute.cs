@@ -47,6 +47,7 @@ public static class BoardMinute
         var coinsBefore = player.GetPlayerCoin();
         var tokensBefore = player.GetPlayerToken();
         var ballSum = 0L;
+        var fastest = 0f;
         for (var i = 0; i < frames; i++)
         {
             var allocated = GC.GetAllocatedBytesForCurrentThread();
@@ -55,6 +56,7 @@ public static class BoardMinute
             times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             bytes[i] = GC.GetAllocatedBytesForCurrentThread() - allocated;
             ballSum += play.BallCount;
+            fastest = MathF.Max(fastest, play.FastestBallPerStep());
         }
         var gcs = GC.CollectionCount(0) - gcBefore;
         var hits = (player.GetPlayerToken() - tokensBefore) / 5f + (player.GetPlayerCoin() - coinsBefore) / 0.01f;
@@ -65,7 +67,7 @@ public static class BoardMinute
         var c = CultureInfo.InvariantCulture;
         Console.WriteLine(string.Create(c, $"frames {frames}, balls in flight on average {ballSum / (double)frames:0.0}, items on the board {play.Board.GetItemParentTransform()!.ChildCount}"));
         Console.WriteLine(string.Create(c, $"frame ms: median {times[frames / 2]:0.000}, p99 {times[(int)(frames * 0.99)]:0.000}, max {times[^1]:0.000}, mean {times.Average():0.000}"));
-        Console.WriteLine(string.Create(c, $"brick and token hits {hits:0} ({hits / frames:0.00} a frame)"));
+        Console.WriteLine(string.Create(c, $"brick and token hits {hits:0} ({hits / frames:0.00} a frame); fastest ball {fastest:0.0} units a step"));
         Console.WriteLine(string.Create(c, $"allocated per frame: mean {bytes.Average():0} B, median {sortedBytes[frames / 2]} B, p99 {sortedBytes[(int)(frames * 0.99)]} B; gen-0 collections {gcs}"));
     }
 }

@@ -41,6 +41,18 @@ public sealed class BoardPlay : IDisposable
 
     public int BallCount { get; private set; }
 
+    /// <summary>The fastest ball after the last frame, in board units per fixed step.</summary>
+    public float FastestBallPerStep()
+    {
+        balls.Clear();
+        Board.GameObject.CollectBalls(balls);
+        var fastest = 0f;
+        foreach (var ball in balls)
+            if (ball.GetComponent<Engine.Physics.Rigidbody2D>() is { } body)
+                fastest = MathF.Max(fastest, body.LinearVelocity.Length() * Engine.Time.FixedDeltaTime);
+        return fastest;
+    }
+
     /// <summary>One 60 Hz frame of play: tops the balls up to 30, then runs the frame (update and physics).</summary>
     public void Frame()
     {

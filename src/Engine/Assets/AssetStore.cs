@@ -6,7 +6,8 @@ namespace Engine.Assets;
 /// Loads assets by resource path (no extension) from the host's resources folder and caches them by path and type:
 /// text (.json, .txt), sprites (.png), audio clips (.wav, .ogg), fonts (.ttf), physics materials (.json) and prefab templates (.json).
 /// A missing asset is null with one debug line; a path that would leave the root is refused with a warning;
-/// a damaged file is null with a warning. A malformed prefab throws <see cref="SceneFormatException"/>.
+/// a damaged file is null with a warning. Misses are remembered too (the folder does not change while the game
+/// runs), so asking again costs a lookup, not a walk of the folder. A malformed prefab throws <see cref="SceneFormatException"/>.
 /// One store per host (<see cref="For"/>); use it from the host's thread.
 /// </summary>
 public sealed class AssetStore
@@ -19,6 +20,7 @@ public sealed class AssetStore
 
     private readonly GameHost host;
     private readonly Dictionary<(string Path, Type Type), object> cache = new();
+    private readonly HashSet<(string Path, Type Type)> misses = new();
     private readonly Dictionary<GameObject, string> templatePaths = new(ReferenceEqualityComparer.Instance);
     private readonly List<string> templatesLoading = new();
     private PrefabHolder? holder;
@@ -53,6 +55,7 @@ public sealed class AssetStore
     {
         if (!IsAcceptable(path)) return null;
         if (cache.TryGetValue((path, type), out var cached)) return cached;
+        if (misses.Contains((path, type))) return null;
         object? loaded;
         if (type == typeof(TextAsset)) loaded = LoadTextAsset(path);
         else if (type == typeof(Sprite)) loaded = LoadSprite(path);
@@ -66,6 +69,7 @@ public sealed class AssetStore
             return null;
         }
         if (loaded is not null) cache[(path, type)] = loaded;
+        else misses.Add((path, type));
         return loaded;
     }
 

@@ -19,7 +19,8 @@ internal static class BoardAssert
             if (value is GameCanvasController.CELL_COIN_BRICK or GameCanvasController.CELL_TOKEN)
             {
                 occupied++;
-                var item = Assert.Single(named);
+                Assert.True(named.Count == 1, $"cell {index} holds kind {value} but {named.Count} live items carry its name");
+                var item = named[0];
                 Assert.Equal("reward_" + index, item.Name);
                 var money = item.GetComponent<MoneyController>()!;
                 Assert.Equal(value, money.type);

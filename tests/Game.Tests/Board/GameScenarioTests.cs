@@ -41,6 +41,9 @@ public sealed class GameScenarioTests
 
             var settled = game.Host.RunUntil(() => board.GameObject.GetComponentsInChildren<BallController>().Count == 0, 120f);
             Assert.True(settled, "balls were still on the board after two minutes");
+            // A slot win may have the whole board turning to coin bricks, one every 0.02 s: cells are taken at once,
+            // their bricks come over about a second.
+            game.Host.RunFor(2f);
             Assert.True(game.Memory.GetFloat("mCoin") > 0f, "no coin brick paid");
             Assert.True(game.Memory.GetFloat("mToken") > 0f, "no token paid");
             Assert.Equal(player.GetPlayerCoin(), game.Memory.GetFloat("mCoin"));

@@ -60,6 +60,50 @@ public sealed class PhysicsFeelTests
         return high - low;
     }
 
+    /// <summary>
+    /// The walls and pot dividers skip the physics library's sweeps like the bricks do, so plain overlap must catch
+    /// every ball: one thrown at each of them as fast as a ball falling from the top of the board to the floor,
+    /// from every distance within one step of touching, bounces back on its own side.
+    /// </summary>
+    [Theory]
+    [InlineData("wall_left", 1f)]
+    [InlineData("wall_right", -1f)]
+    [InlineData("pot_wall_1", 1f)]
+    [InlineData("pot_wall_1", -1f)]
+    [InlineData("pot_wall_2", 1f)]
+    [InlineData("pot_wall_3", -1f)]
+    public void A_ball_at_the_top_falling_speed_never_passes_through_a_wall(string wallName, float direction)
+    {
+        using var board = BoardFixture.Load();
+        board.ClearBoard();
+        var top = board.Board.Transform.Find("top_y")!.LocalPosition.Y;
+        var floor = board.Board.Transform.Find("floor")!.LocalPosition.Y;
+        var wall = board.Board.Transform.Find(wallName)!;
+        var collider = wall.GameObject.GetComponent<BoxCollider2D>()!;
+        Assert.True(collider.SkipSweeps, $"{wallName} is expected to skip sweeps");
+        var gravity = Physics2D.Gravity.Length();
+        var speed = MathF.Sqrt(2f * gravity * (top - floor)) * 1.1f;
+        var perStep = speed * board.Host.Time.FixedDelta;
+        const float ballRadius = 26f;
+        var touching = collider.Size.X / 2f + ballRadius;
+
+        for (var gap = 1f; gap <= perStep; gap += perStep / 8f)
+        {
+            var ball = board.Board.CreateBall(Vector2.Zero)!;
+            var start = new Vector2(wall.LocalPosition.X - direction * (touching + gap), wall.LocalPosition.Y);
+            ball.Transform.LocalPosition = start;
+            board.Host.Step(0.001f);
+            var body = ball.GetComponent<Rigidbody2D>()!;
+            body.GravityScale = 0f;
+            body.LinearVelocity = new Vector2(direction * speed, 0f);
+            board.Host.RunFrames(10);
+            var side = MathF.Sign(ball.Transform.LocalPosition.X - wall.LocalPosition.X);
+            Assert.True(side == -direction, $"a ball {gap:0.0} units off {wallName} at {perStep:0.0} units a step went through to x {ball.Transform.LocalPosition.X:0.0}");
+            ball.GetComponent<BallController>()!.removeBall();
+            board.Host.Step(0.001f);
+        }
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
