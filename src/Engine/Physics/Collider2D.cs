@@ -30,6 +30,9 @@ public abstract class Collider2D : Behaviour
     /// <summary>Its own static body, used while no rigid body carries it.</summary>
     internal PhysicsBody? OwnStaticBody;
 
+    /// <summary>While disabled: the body whose kept engine body still carries this collider's fixtures.</summary>
+    internal PhysicsBody? ParkedOn;
+
     internal bool GeometryDirty = true;
     internal int CheckedVersion = -1;
     internal System.Numerics.Matrix3x2 BuiltGeometry;
@@ -110,6 +113,9 @@ public abstract class Collider2D : Behaviour
     protected sealed override void OnEnable() => PhysicsWorld2D.For(GameObject).AddCollider(this);
 
     protected sealed override void OnDisable() => World?.RemoveCollider(this);
+
+    // What was kept for the collider's return goes with it.
+    protected sealed override void OnDestroy() => PhysicsWorld2D.ReleaseParked(this);
 
     /// <summary>Rebuilds the shape before the next step.</summary>
     protected void MarkGeometryDirty() => GeometryDirty = true;

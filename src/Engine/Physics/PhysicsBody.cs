@@ -21,8 +21,21 @@ internal sealed class PhysicsBody
 
     public Transform Transform { get; }
 
-    /// <summary>The engine body while in a world; a new one is made each time the owner is enabled.</summary>
+    /// <summary>The engine body while in play.</summary>
     public Body? Body { get; set; }
+
+    /// <summary>
+    /// The engine body kept, switched off, while the owner is disabled, with the fixtures of
+    /// <see cref="ParkedColliders"/> still on it: enabled again, the owner gets it back instead of a new body and
+    /// new shapes (about a kilobyte of garbage each time a pooled copy comes back).
+    /// </summary>
+    public Body? Parked { get; set; }
+
+    /// <summary>The world whose simulation holds <see cref="Parked"/>.</summary>
+    public PhysicsWorld2D? ParkedIn { get; set; }
+
+    /// <summary>Disabled colliders whose fixtures stay on this body for their return.</summary>
+    public readonly List<Collider2D> ParkedColliders = new(1);
 
     public Transform? Space { get; set; }
 

@@ -30,6 +30,7 @@ public sealed class PhysicsWorld2D
     private int seenHierarchyVersion = -1;
     private int seenMaterialStamp = -1;
     private int pollStamp;
+    private int parkedCount;
 
     internal PhysicsWorld2D(Physics2DSystem system, Scene scene, Vector2 gravity)
     {
@@ -55,8 +56,8 @@ public sealed class PhysicsWorld2D
     /// <summary>The material of colliders that have none, on themselves or on their rigid body.</summary>
     public PhysicsMaterial2D DefaultMaterial { get; } = new() { Name = "Default" };
 
-    /// <summary>Engine bodies in the simulation (rigid bodies and the own bodies of static colliders).</summary>
-    public int BodyCount => Simulation.BodyList.Count;
+    /// <summary>Engine bodies in play (rigid bodies and the own bodies of static colliders); kept ones do not count.</summary>
+    public int BodyCount => Simulation.BodyList.Count - parkedCount;
 
     /// <summary>Enabled colliders.</summary>
     public int ColliderCount => colliders.Count;
@@ -93,7 +94,8 @@ public sealed class PhysicsWorld2D
         collider.World = this;
         collider.WorldIndex = colliders.Count;
         colliders.Add(collider);
-        collider.GeometryDirty = true;
+        // Back from a disable with its fixtures kept: the shape is checked against the transform, not rebuilt.
+        if (collider.ParkedOn is null) collider.GeometryDirty = true;
         collider.CheckedVersion = -1;
         structureDirty = true;
     }
@@ -101,8 +103,18 @@ public sealed class PhysicsWorld2D
     internal void RemoveCollider(Collider2D collider)
     {
         if (collider.World != this) return;
-        Detach(collider);
-        if (collider.OwnStaticBody is { } own) DestroyBody(own);
+        if (collider.Body is { } link && (link == collider.OwnStaticBody || link.Rigidbody is { IsActiveAndEnabled: false }))
+        {
+            // Its own body, or a rigid body going down with it (an object switched off): the fixtures stay on the
+            // engine body, which is kept switched off for their return.
+            KeepOn(collider, link);
+            if (link == collider.OwnStaticBody) ParkBody(link);
+        }
+        else
+        {
+            Detach(collider);
+            if (collider.OwnStaticBody is { } own) DestroyBody(own);
+        }
         var last = colliders[^1];
         colliders[collider.WorldIndex] = last;
         last.WorldIndex = collider.WorldIndex;
@@ -117,7 +129,11 @@ public sealed class PhysicsWorld2D
         rigidbody.World = this;
         rigidbody.WorldIndex = rigidbodies.Count;
         rigidbodies.Add(rigidbody);
-        if (rigidbody.Link is null || rigidbody.Link.Transform != rigidbody.Transform) rigidbody.Link = new PhysicsBody(rigidbody, rigidbody.Transform);
+        if (rigidbody.Link is null || rigidbody.Link.Transform != rigidbody.Transform)
+        {
+            if (rigidbody.Link is { } old) ReleaseParked(old);
+            rigidbody.Link = new PhysicsBody(rigidbody, rigidbody.Transform);
+        }
         structureDirty = true;
     }
 
@@ -127,7 +143,7 @@ public sealed class PhysicsWorld2D
         if (rigidbody.Link is { Body: { } body } link)
         {
             rigidbody.Park(PhysicsUnits.FromAether(body.LinearVelocity), body.AngularVelocity * (180f / MathF.PI));
-            DestroyBody(link);
+            ParkBody(link);
         }
         rigidbody.PendingForce = Vector2.Zero;
         var last = rigidbodies[^1];
@@ -210,10 +226,12 @@ public sealed class PhysicsWorld2D
 
             if (collider.Body != target)
             {
-                Detach(collider);
+                if (collider.Body is not null) Detach(collider);
                 if (target is not null) Attach(collider, target);
+                // Kept on a switched-off rigid body, the fixtures wait for it; kept anywhere else they are stale.
+                else if (collider.ParkedOn is { } keptOn && keptOn != rb?.Link) DropKept(collider);
             }
-            if (target != collider.OwnStaticBody && collider.OwnStaticBody?.Body is not null) DestroyBody(collider.OwnStaticBody);
+            if (target != collider.OwnStaticBody && collider.OwnStaticBody is { } unused && (unused.Body is not null || unused.Parked is not null)) DestroyBody(unused);
             if (hierarchyChanged) collider.CheckedVersion = -1; // its place under its body may have changed
         }
     }
@@ -240,11 +258,31 @@ public sealed class PhysicsWorld2D
     {
         link.Space = PhysicsSpace.Of(link.Transform);
         var (position, angle) = PhysicsSpace.Pose(link.Transform, link.Space);
-        var body = new Body { Tag = link };
-        body.BodyType = ToEngine(link.Type);
-        body.Position = PhysicsUnits.ToAether(position);
-        body.Rotation = angle;
-        Simulation.Add(body);
+        if (link.ParkedIn != this) ReleaseParked(link);
+        var body = link.Parked;
+        if (body is not null)
+        {
+            // Colliders still disabled must not come back into play with the body.
+            for (var i = link.ParkedColliders.Count - 1; i >= 0; i--)
+                if (link.ParkedColliders[i].World != this) DropKept(link.ParkedColliders[i]);
+            link.Parked = null;
+            link.ParkedIn = null;
+            parkedCount--;
+            body.BodyType = ToEngine(link.Type);
+            // Asleep and awake again: no motion, forces or sleep time left over, as on a new body.
+            body.Awake = false;
+            body.Awake = true;
+            body.SetTransform(PhysicsUnits.ToAether(position), angle);
+            body.Enabled = true;
+        }
+        else
+        {
+            body = new Body { Tag = link };
+            body.BodyType = ToEngine(link.Type);
+            body.Position = PhysicsUnits.ToAether(position);
+            body.Rotation = angle;
+            Simulation.Add(body);
+        }
         link.Body = body;
         link.Position = position;
         link.Angle = angle;
@@ -266,6 +304,7 @@ public sealed class PhysicsWorld2D
 
     private void DestroyBody(PhysicsBody link)
     {
+        ReleaseParked(link);
         if (link.Body is null) return;
         foreach (var collider in link.Colliders)
         {
@@ -293,16 +332,97 @@ public sealed class PhysicsWorld2D
         link.SyncedVersion = -1;
     }
 
-    private static void Attach(Collider2D collider, PhysicsBody link)
+    private void Attach(Collider2D collider, PhysicsBody link)
     {
+        if (collider.ParkedOn == link && link.Body is not null)
+        {
+            // Its fixtures came back with the body: only a material changed meanwhile needs applying.
+            link.ParkedColliders.Remove(collider);
+            collider.ParkedOn = null;
+            collider.Body = link;
+            link.Colliders.Add(collider);
+            if (link.Rigidbody is not null) link.MassDirty = true;
+            ApplyMaterial(collider, link);
+            return;
+        }
+        DropKept(collider);
         collider.Body = link;
         link.Colliders.Add(collider);
         collider.GeometryDirty = true;
         if (link.Rigidbody is not null) link.MassDirty = true;
     }
 
-    private static void Detach(Collider2D collider)
+    /// <summary>Moves a collider's fixtures from the body's play to its keeping, for the collider's return.</summary>
+    private static void KeepOn(Collider2D collider, PhysicsBody link)
     {
+        link.Colliders.Remove(collider);
+        link.ParkedColliders.Add(collider);
+        collider.ParkedOn = link;
+        collider.Body = null;
+        if (link.Rigidbody is not null) link.MassDirty = true;
+    }
+
+    /// <summary>Takes a disabled owner's body out of play, switched off with the fixtures of colliders leaving with it.</summary>
+    private void ParkBody(PhysicsBody link)
+    {
+        if (link.Body is not { } body) return;
+        // Colliders that stay enabled (a rigid body switched off alone) leave the body as before.
+        for (var i = link.Colliders.Count - 1; i >= 0; i--)
+        {
+            var collider = link.Colliders[i];
+            if (collider.IsActiveAndEnabled) Detach(collider);
+            else KeepOn(collider, link);
+        }
+        body.Enabled = false;
+        link.Body = null;
+        link.Driven = false;
+        link.Parked = body;
+        link.ParkedIn = this;
+        parkedCount++;
+        var last = bodies[^1];
+        bodies[link.Index] = last;
+        last.Index = link.Index;
+        bodies.RemoveAt(bodies.Count - 1);
+        link.Index = -1;
+        structureDirty = true;
+    }
+
+    /// <summary>Removes a kept body from its simulation for good, with the fixtures kept on it.</summary>
+    internal static void ReleaseParked(PhysicsBody link)
+    {
+        for (var i = link.ParkedColliders.Count - 1; i >= 0; i--) DropKept(link.ParkedColliders[i]);
+        if (link.Parked is not { } body || link.ParkedIn is not { } world) return;
+        world.Simulation.Remove(body);
+        world.parkedCount--;
+        link.Parked = null;
+        link.ParkedIn = null;
+    }
+
+    /// <summary>A destroyed collider's kept fixtures and kept own body go for good.</summary>
+    internal static void ReleaseParked(Collider2D collider)
+    {
+        DropKept(collider);
+        if (collider.OwnStaticBody is { } own) ReleaseParked(own);
+    }
+
+    /// <summary>Takes a collider's kept fixtures off the body that keeps them.</summary>
+    private static void DropKept(Collider2D collider)
+    {
+        if (collider.ParkedOn is not { } link) return;
+        var body = link.Parked ?? link.Body;
+        if (body is not null)
+            foreach (var fixture in collider.Fixtures)
+                if (fixture.Body == body) body.Remove(fixture);
+        collider.Fixtures.Clear();
+        link.ParkedColliders.Remove(collider);
+        collider.ParkedOn = null;
+        collider.AppliedMaterial = null;
+        if (link.Rigidbody is not null) link.MassDirty = true;
+    }
+
+    private void Detach(Collider2D collider)
+    {
+        DropKept(collider);
         var link = collider.Body;
         if (link is null) return;
         if (link.Body is { } body)

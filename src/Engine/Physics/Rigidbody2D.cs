@@ -220,6 +220,12 @@ public sealed class Rigidbody2D : Behaviour
 
     protected override void OnDisable() => World?.RemoveRigidbody(this);
 
+    // A body kept for the rigid body's return goes with it.
+    protected override void OnDestroy()
+    {
+        if (Link is { } link) PhysicsWorld2D.ReleaseParked(link);
+    }
+
     /// <summary>Keeps the motion of a body taken out of the simulation, for when it comes back.</summary>
     internal void Park(Vector2 velocity, float angularVelocityDegrees)
     {
