@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.UI;
 using Game.Board;
+using Game.Foundation;
 
 namespace Game.Tests.Board;
 
@@ -127,7 +128,7 @@ public sealed class EffectPoolTests
         using var board = BoardFixture.Load();
         board.ClearBoard();
         var (glow, firstRun) = RefillOneAndWatchItsGlow(board);
-        var length = glow.GetComponent<BoardAnimator>()!.GetClipLength(GameCanvasController.CoinEffectClip);
+        var length = GameTool.GetClipLength(glow.GetComponent<BoardAnimator>(), GameCanvasController.CoinEffectClip);
         var (again, secondRun) = RefillOneAndWatchItsGlow(board);
 
         Assert.Same(glow, again);

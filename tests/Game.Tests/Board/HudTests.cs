@@ -1,6 +1,7 @@
 using Engine;
 using Engine.UI;
 using Game.Board;
+using Game.Foundation;
 
 namespace Game.Tests.Board;
 
@@ -142,7 +143,7 @@ public sealed class HudTests
         using var board = BoardFixture.Load();
         var ani = board.Board.Transform.Find("getCoinAni")!.GameObject;
         var animator = ani.GetComponent<BoardAnimator>()!;
-        var length = animator.GetClipLength(GetCoinAniController.ClipName);
+        var length = GameTool.GetClipLength(animator, GetCoinAniController.ClipName);
         Assert.Equal(1f, length);
         board.Board.PlayGetCoinAnimation(0.05f);
         Assert.True(animator.GetBool("play"));

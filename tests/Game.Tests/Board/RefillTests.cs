@@ -1,5 +1,6 @@
 using Engine;
 using Game.Board;
+using Game.Foundation;
 
 namespace Game.Tests.Board;
 
@@ -43,7 +44,7 @@ public sealed class RefillTests
         Assert.Equal(item.LocalPosition, effects[0].LocalPosition);
         var animator = effects[0].GameObject.GetComponent<BoardAnimator>()!;
         Assert.True(animator.GetBool("play"));
-        var length = animator.GetClipLength(GameCanvasController.CoinEffectClip);
+        var length = GameTool.GetClipLength(animator, GameCanvasController.CoinEffectClip);
         Assert.True(length > 0f);
         // Gone within 0.9 s, not before its clip has played (the refill goes on, and may show the same copy again later).
         var start = board.Host.Time.GameTime;

@@ -351,4 +351,37 @@ public sealed class GameToolTests : IDisposable
     {
         public string? InstallId { get; set; }
     }
+
+    public static TheoryData<string, string?, float> ClipCases => new()
+    {
+        { "spin 0.5 | glow 0.8", "glow", 0.8f },
+        { "spin 0.5 | - | glow 0.8", "glow", 0.8f },      // a missing clip is passed over
+        { "glow 0.3 | glow 0.8", "glow", 0.3f },          // the first of that name
+        { "spin 0.5", "Spin", 0f },                        // names match exactly
+        { "spin 0.5", "glow", 0f },
+        { "spin 0.5", "", 0f },
+        { "spin 0.5", null, 0f },
+        { "", "spin", 0f },                                // no clips at all
+        { "none", "spin", 0f },                            // an animator without its clips set up
+    };
+
+    [Theory]
+    [MemberData(nameof(ClipCases))]
+    public void GetClipLength_reads_the_first_clip_of_the_name(string clips, string? name, float expected) =>
+        Assert.Equal(expected, GameTool.GetClipLength(new FakeAnimator(clips), name));
+
+    [Fact]
+    public void GetClipLength_of_no_animator_is_zero() => Assert.Equal(0f, GameTool.GetClipLength(null, "spin"));
+
+    /// <summary>Clips written "name length | - | …", "-" a missing clip, "none" no clip list.</summary>
+    private sealed class FakeAnimator(string spec) : IAnimationClips
+    {
+        public IReadOnlyList<INamedClip?>? Clips { get; } = spec == "none"
+            ? null
+            : spec.Split('|', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries)
+                .Select(part => part == "-" ? null : (INamedClip)new Clip(part.Split(' ')[0], float.Parse(part.Split(' ')[1], CultureInfo.InvariantCulture)))
+                .ToList();
+    }
+
+    private sealed record Clip(string Name, float Length) : INamedClip;
 }

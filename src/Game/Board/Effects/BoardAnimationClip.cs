@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game.Foundation;
 
 namespace Game.Board;
 
@@ -7,7 +8,7 @@ namespace Game.Board;
 /// sampled linearly and held flat outside the keys. Scale is the object's absolute uniform scale, alpha multiplies
 /// the opacity of the object's graphics, rise moves the object up from where it stood when the clip began.
 /// </summary>
-public sealed class BoardAnimationClip
+public sealed class BoardAnimationClip : INamedClip
 {
     public string name = "";
     public float length = 1f;
@@ -15,6 +16,10 @@ public sealed class BoardAnimationClip
     public List<Vector2> scale = new();
     public List<Vector2> alpha = new();
     public List<Vector2> rise = new();
+
+    string INamedClip.Name => name;
+
+    float INamedClip.Length => length;
 
     /// <summary>The value of a track at <paramref name="time"/>; <paramref name="fallback"/> for an empty track.</summary>
     public static float Sample(List<Vector2> keys, float time, float fallback)

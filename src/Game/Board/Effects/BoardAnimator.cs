@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
+using Game.Foundation;
 
 namespace Game.Board;
 
@@ -10,7 +11,7 @@ namespace Game.Board;
 /// false returns to idle. With <see cref="autoPlay"/> the clip starts as the object wakes, without a parameter.
 /// Idle, the object keeps its own pose; with <see cref="hideWhenIdle"/> its graphics are fully transparent.
 /// </summary>
-public sealed class BoardAnimator : Behaviour, IPooledEffect
+public sealed class BoardAnimator : Behaviour, IPooledEffect, IAnimationClips
 {
     public List<BoardAnimationClip> clips = new();
     public string playClip = "";
@@ -63,8 +64,7 @@ public sealed class BoardAnimator : Behaviour, IPooledEffect
         else Idle();
     }
 
-    /// <summary>Length in seconds of the clip of that name; 0 when the animator has no such clip.</summary>
-    public float GetClipLength(string clipName) => FindClip(clipName)?.length ?? 0f;
+    IReadOnlyList<INamedClip?>? IAnimationClips.Clips => clips;
 
     protected override void Update()
     {

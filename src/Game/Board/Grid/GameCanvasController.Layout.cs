@@ -112,7 +112,7 @@ public sealed partial class GameCanvasController
         if (effect is null) return;
         var animator = effect.GetComponent<BoardAnimator>();
         animator?.SetBool("play", true);
-        var length = animator?.GetClipLength(CoinEffectClip) ?? 0f;
+        var length = GameTool.GetClipLength(animator, CoinEffectClip);
         Releases.Add(effect, this, length);
     }
 

@@ -26,7 +26,7 @@ public sealed class GetCoinAniController : Behaviour
         mAnimator ??= GetComponent<BoardAnimator>();
         mText ??= Transform.Find("Text")?.GameObject.GetComponent<Text>();
         mAnimator?.SetBool(PlayParameter, true);
-        var length = mAnimator?.GetClipLength(ClipName) ?? 0f;
+        var length = GameTool.GetClipLength(mAnimator, ClipName);
         StartCoroutine(GameTool.DelayToInvoke(() => mAnimator?.SetBool(PlayParameter, false), length));
         if (mText is not null) mText.Value = "+" + BoardNumbers.General(amount);
     }

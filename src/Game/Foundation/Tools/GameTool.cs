@@ -37,6 +37,20 @@ public static class GameTool
         (host?.GetService<IAttributionEventSink>() ?? NullAttributionEventSink.Instance).SendEvent(name, NoParameters);
     }
 
+    /// <summary>
+    /// Length in seconds of the first clip of the animator named <paramref name="clipName"/>, missing clips skipped;
+    /// 0 when the animator, the name or its clips are missing, or no clip has that name.
+    /// </summary>
+    public static float GetClipLength(IAnimationClips? animator, string? clipName)
+    {
+        if (animator is null || string.IsNullOrEmpty(clipName)) return 0f;
+        var clips = animator.Clips;
+        if (clips is null) return 0f;
+        for (var i = 0; i < clips.Count; i++)
+            if (clips[i] is { } clip && clip.Name == clipName) return clip.Length;
+        return 0f;
+    }
+
     /// <summary>The attribution purchase event.</summary>
     public static void SendAfPurchase(string revenue)
     {
