@@ -12,6 +12,7 @@ public static class BuildSettingNames
     public const string RewardedAdUnitId = "rewardedAdUnitId";
     public const string AttributionDevKey = "attributionDevKey";
     public const string FeedbackEmail = "feedbackEmail";
+    public const string DebugPanel = "debugPanel";
 
     public const string LocalAds = "localAds";
     public const string InitSeconds = "initSeconds";
@@ -33,6 +34,7 @@ public static class BuildSettingNames
     public const string RewardedAdUnitIdVariable = EnvironmentPrefix + "REWARDED_AD_UNIT_ID";
     public const string AttributionDevKeyVariable = EnvironmentPrefix + "ATTRIBUTION_DEV_KEY";
     public const string FeedbackEmailVariable = EnvironmentPrefix + "FEEDBACK_EMAIL";
+    public const string DebugPanelVariable = EnvironmentPrefix + "DEBUG_PANEL";
 
     public const string AdsInitSecondsVariable = EnvironmentPrefix + "ADS_INIT_SECONDS";
     public const string AdsLoadSecondsVariable = EnvironmentPrefix + "ADS_LOAD_SECONDS";

@@ -21,6 +21,9 @@ public sealed record BuildSettings
     /// <summary>The e-mail address of the contact link.</summary>
     public Secret FeedbackEmail { get; init; }
 
+    /// <summary>Shows the debug panel's buttons over the game: for development builds, off in a release.</summary>
+    public bool DebugPanel { get; init; }
+
     public LocalAdSettings LocalAds { get; init; } = new();
 
     public LocalAttributionSettings LocalAttribution { get; init; } = new();

@@ -48,7 +48,7 @@ public static class BuildSettingsReader
         using (document)
         {
             var source = new BuildSettingsSource(document?.RootElement, environment, fileName);
-            source.WarnUnknownMembers(null, [AdSdkKey, RewardedAdUnitId, AttributionDevKey, FeedbackEmail, LocalAds, LocalAttribution, LocalAnalytics]);
+            source.WarnUnknownMembers(null, [AdSdkKey, RewardedAdUnitId, AttributionDevKey, FeedbackEmail, DebugPanel, LocalAds, LocalAttribution, LocalAnalytics]);
             source.WarnUnknownMembers(LocalAds, [InitSeconds, LoadSeconds, VideoSeconds, FailLoads, FailDisplay]);
             source.WarnUnknownMembers(LocalAttribution, [Status, DelaySeconds, Fail]);
             source.WarnUnknownMembers(LocalAnalytics, [DependencyStatus, FileName]);
@@ -62,6 +62,7 @@ public static class BuildSettingsReader
                 RewardedAdUnitId = source.Secret(RewardedAdUnitId, RewardedAdUnitIdVariable, LowerHex16, "16 lowercase hexadecimal digits"),
                 AttributionDevKey = source.Secret(AttributionDevKey, AttributionDevKeyVariable, v => LettersAndDigits(v, 22), "22 letters and digits"),
                 FeedbackEmail = source.Secret(FeedbackEmail, FeedbackEmailVariable, Email, "an e-mail address"),
+                DebugPanel = source.Flag(null, DebugPanel, DebugPanelVariable, fallback: false),
                 LocalAds = new LocalAdSettings
                 {
                     InitSeconds = source.Seconds(LocalAds, InitSeconds, AdsInitSecondsVariable, ads.InitSeconds),

@@ -72,7 +72,7 @@ internal sealed class BuildSettingsSource(JsonElement? root, Func<string, string
         static bool IsSeconds(float v) => float.IsFinite(v) && v is >= 0f and <= Most;
     }
 
-    public bool Flag(string section, string name, string variable, bool fallback)
+    public bool Flag(string? section, string name, string variable, bool fallback)
     {
         var qualified = Qualified(section, name);
         var fromEnvironment = EnvironmentText(variable);

@@ -34,6 +34,18 @@ public sealed class BuildSettingsReaderTests : IDisposable
         return name => map.GetValueOrDefault(name);
     }
 
+    [Theory]
+    [InlineData("", null, false)]                         // off unless asked for
+    [InlineData(", \"debugPanel\": true", null, true)]
+    [InlineData(", \"debugPanel\": true", "off", false)]  // the environment wins
+    [InlineData("", "1", true)]
+    [InlineData(", \"debugPanel\": \"on\"", null, false)] // a file value must be a JSON true or false
+    public void The_debug_panel_is_shown_only_when_the_file_or_the_environment_asks(string extra, string? variable, bool shown)
+    {
+        var environment = variable is null ? Env() : Env((BuildSettingNames.DebugPanelVariable, variable));
+        Assert.Equal(shown, BuildSettingsReader.Read(File(extra: extra), environment).DebugPanel);
+    }
+
     [Fact]
     public void Every_setting_comes_from_the_file()
     {
