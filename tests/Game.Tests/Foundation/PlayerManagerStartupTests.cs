@@ -100,9 +100,10 @@ public sealed class PlayerManagerStartupTests : IDisposable
     [InlineData(1000L, 28)]
     [InlineData(600L, 29)]
     [InlineData(1L, 29)]
-    [InlineData(17400L, 1)]
-    [InlineData(17401L, 0)]
-    [InlineData(100000L, 0)]
+    [InlineData(16200L, 3)]   // 27 periods left for 3 balls: nothing due yet
+    [InlineData(15600L, 4)]
+    [InlineData(17400L, 3)]   // further off than 3 balls allow (a clock set back): the 3 balls stay
+    [InlineData(100000L, 3)]
     [InlineData(0L, 30)]
     [InlineData(-50000L, 30)]
     public void Balls_due_for_the_time_away_are_granted_at_start(long secondsUntilFull, int balls)

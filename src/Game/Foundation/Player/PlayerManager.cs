@@ -107,7 +107,11 @@ public sealed class PlayerManager : Behaviour
         return diff > 0f ? Math.Max(0, (int)(quota - diff) * 100) : (int)(diff + quota) * 100;
     }
 
-    /// <summary>The balls due for the time the app was closed: the stamp is when the stock is full again.</summary>
+    /// <summary>
+    /// The balls due for the time the app was closed: the stamp is when the stock is full again. The count never
+    /// drops below what the player held: a stamp further off than the held balls allow only comes from a clock that
+    /// went back (stamps are local time, so every autumn clock change does it), and that must not take balls away.
+    /// </summary>
     private void RecoverOfflineBalls(long now)
     {
         if (playerData.mBall >= BALL_MAX) return;
@@ -117,7 +121,7 @@ public sealed class PlayerManager : Behaviour
             return;
         }
         var periodsLeft = (int)MathF.Ceiling((playerData.recoverBallTimestamp - now) / (float)ballRecoverSeconds);
-        SetPlayerBall(Math.Clamp(BALL_MAX - periodsLeft, 0, BALL_MAX));
+        SetPlayerBall(Math.Clamp(BALL_MAX - periodsLeft, Math.Max(0, playerData.mBall), BALL_MAX));
     }
 
     private void RequestAdvertisingId() =>
