@@ -12,8 +12,8 @@ public static class CashFormats
     /// <summary>Whole tokens with thousands separators; zero prints nothing, as the format has no forced digit.</summary>
     public static string Tokens(double tokens) => tokens.ToString("###,###", CultureInfo.CurrentCulture);
 
-    /// <summary>The general form of a single-precision amount: 100 reads "100", 0.5 reads "0.5".</summary>
-    public static string General(float value) => value.ToString(CultureInfo.CurrentCulture);
+    /// <summary>The general form of a single-precision amount, at most 7 significant digits: 100 reads "100", 0.5 reads "0.5".</summary>
+    public static string General(float value) => value.ToString("G7", CultureInfo.CurrentCulture);
 
     /// <summary>The general form of a double amount, as the game's other number texts.</summary>
     public static string General(double value) => GameTool.NumberText(value);

@@ -157,6 +157,8 @@ public sealed class CashCatalogueTests
         { "2", """{"in_amount": 100, "out_amount": 100, "payment_type": 3}""", "100", "100", "amazon_l", Color.White },
         { "2", """{"in_amount": 12.5, "out_amount": 25, "payment_type": "card"}""", "25", "12.5", "paypal_l", null },
         { "3", """{"in_amount": 100, "out_amount": null}""", "0", "0", "paypal_l", null },
+        // A single-precision payout keeps at most 7 significant digits.
+        { "2", """{"in_amount": 100, "out_amount": 33.333333, "payment_type": 1}""", "33.33333", "100", "paypal_l", Color.Black },
     };
 
     [Theory]

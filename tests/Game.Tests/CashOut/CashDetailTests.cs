@@ -61,6 +61,17 @@ public sealed class CashDetailTests
     }
 
     [Theory]
+    [InlineData("10", "$ 10 Paypal Payment")]
+    [InlineData("0.05", "$ 0.05 Paypal Payment")]
+    [InlineData("33.333333", "$ 33.33333 Paypal Payment")]
+    public void The_title_writes_the_payout_as_a_single_precision_number_of_at_most_7_digits(string payout, string title)
+    {
+        using var cash = ShowDetail($$"""{"in_amount": 1, "out_amount": {{payout}}, "payment_type": 1}""", "2", out _);
+
+        Assert.Equal(title, cash.Text(Detail, "out_title"));
+    }
+
+    [Theory]
     [InlineData("""{"in_amount": 1, "out_amount": "ten", "payment_type": 2}""")]
     [InlineData("""{"in_amount": 1, "out_amount": 10, "payment_type": null}""")]
     [InlineData("""{"in_amount": 1, "out_amount": 10}""")]

@@ -93,6 +93,10 @@ public sealed class CashTransactionsTests
             "$ 20 Amazon Gift Card", "", "Failed", "5M", "img_token", new Color(1f, 0.33f, 0.3f)
         },
         {
+            """{"cash_type": 1, "payment_num": 1, "out_amount": 33.333333, "status": 3, "in_amount": 100}""",
+            "$ 33.33333 Paypal Payment", "", "Succeed", "100", "img_coin", new Color(0.3f, 0.85f, 0.39f)
+        },
+        {
             """{"cash_type": 1, "out_amount": "lots", "status": 5}""",
             "", "", "", "", "img_coin", null
         },
