@@ -78,6 +78,8 @@ public sealed class SlotsController : Behaviour
         {
             var strip = Transform.Find(ReelObjectPrefix + i.ToString(CultureInfo.InvariantCulture) + "/" + StripObjectName);
             if (strip is null) Log.Error($"Slots: reel {ReelObjectPrefix}{i} has no {StripObjectName}; the machine cannot stop.");
+            else if (strip.GameObject.GetComponent<SlotsItemController>() is null)
+                Log.Error($"Slots: reel {ReelObjectPrefix}{i} has no {nameof(SlotsItemController)} on its strip; the machine never reads as idle.");
             slotItems.Add(strip?.GameObject);
         }
         LoadSlotsConfigFromFile();
