@@ -83,6 +83,40 @@ public sealed class BallDropTests
         Assert.Equal(balls - 1, board.Player.GetPlayerBall());
     }
 
+    [Theory]
+    [InlineData(-539f)]
+    [InlineData(-520f)]
+    [InlineData(520f)]
+    [InlineData(539f)]
+    public void A_ball_dropped_at_the_board_s_edge_falls_inside_the_walls(float x)
+    {
+        using var board = BoardFixture.Load();
+        board.TapBoard(x, 0f);
+        var ball = Assert.Single(board.Balls());
+        board.Host.RunFor(0.5f);
+        // The walls' inner faces stand at ±496.
+        Assert.InRange(ball.Transform.LocalPosition.X, -496f, 496f);
+    }
+
+    [Fact]
+    public void A_tap_in_the_bars_beside_the_board_on_a_wide_screen_drops_nothing()
+    {
+        using var board = BoardFixture.Load();
+        board.Host.SetScreenSize(2000, 1920); // the 1080-wide board in the middle, bars of 460 on each side
+        board.Host.Step();
+        var balls = board.Player.GetPlayerBall();
+
+        board.Host.Tap(new Vector2(200f, 960f));
+        board.Host.Step();
+        board.Host.Tap(new Vector2(1800f, 960f));
+        board.Host.Step();
+        Assert.Empty(board.Balls());
+        Assert.Equal(balls, board.Player.GetPlayerBall());
+
+        board.TapBoard(500f, 0f);
+        Assert.Single(board.Balls());
+    }
+
     [Fact]
     public void A_held_press_drops_one_ball_in_the_frame_it_begins()
     {

@@ -201,6 +201,51 @@ public sealed class BoardChangeTests
         Assert.Empty(board.Balls());
     }
 
+    [Theory]
+    [InlineData("all coin bricks")]
+    [InlineData("add coin bricks")]
+    [InlineData("clear")]
+    public void A_token_a_board_change_took_away_takes_no_more_hits(string change)
+    {
+        // Its body stays until the end of the frame, so a later physics step of that frame may still report a contact.
+        using var board = BoardFixture.Load();
+        var b = board.Board;
+        FreeCells(board, 0);
+        var index = BoardAssert.CellsHolding(b, Token).First();
+        var old = board.ItemParent.Find("reward_" + index)!.GameObject.GetComponent<MoneyController>()!;
+        old.SetHp(1f);
+        var tokens = board.Player.GetPlayerToken();
+
+        switch (change)
+        {
+            case "all coin bricks": b.ChangeAllToCoinBrick(); break;
+            case "add coin bricks": b.AddCoinBrickToScene(b.GetFreeIndexList().Count + 1); break;
+            default: b.ClearAllItems(); break;
+        }
+        var cellAfterChange = b.GetGridItem(index);
+        old.TakeDamage(1);
+
+        Assert.Equal(cellAfterChange, b.GetGridItem(index));
+        Assert.Equal(tokens, board.Player.GetPlayerToken());
+        board.Host.RunFor(1.5f);
+        BoardAssert.GridMatchesItems(b);
+    }
+
+    [Fact]
+    public void Two_whole_board_changes_close_together_leave_one_coin_brick_per_cell()
+    {
+        using var board = BoardFixture.Load();
+        var b = board.Board;
+        b.ChangeAllToCoinBrick();
+        board.Host.RunFor(0.1f);
+        b.ChangeAllToCoinBrick();
+        board.Host.RunFor(2f);
+
+        Assert.Equal(49, b.GetItemCount(Coin));
+        Assert.Equal(49, LiveItems(board));
+        BoardAssert.GridMatchesItems(b);
+    }
+
     private static int LiveItems(BoardFixture board) => board.ItemParent.Children.Count(c => !c.GameObject.IsDestroying);
 
     /// <summary>Frees cells by destroying items until <paramref name="count"/> are free, taking inner money first.</summary>

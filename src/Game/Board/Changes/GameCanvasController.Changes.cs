@@ -92,9 +92,19 @@ public sealed partial class GameCanvasController
         {
             if (GetGridItem(index) != CELL_COIN_BRICK) continue;
             var at = index;
-            StartCoroutine(GameTool.DelayToInvoke(() => CreateItem(CELL_COIN_BRICK, GetCellPosition(at), at, true), delay));
+            StartCoroutine(GameTool.DelayToInvoke(() => CreateCascadeCoinBrick(at), delay));
             delay += CoinBrickCascadeStep;
         }
+    }
+
+    /// <summary>
+    /// One coin brick of the cascade, unless its cell has meanwhile got another item or been freed: a second cascade
+    /// started while the first is under way would otherwise put two bricks on one cell.
+    /// </summary>
+    private void CreateCascadeCoinBrick(int index)
+    {
+        if (GetGridItem(index) != CELL_COIN_BRICK || FindItem(index, CELL_COIN_BRICK) is not null) return;
+        CreateItem(CELL_COIN_BRICK, GetCellPosition(index), index, true);
     }
 
     /// <summary>

@@ -24,8 +24,14 @@ public sealed class GameSceneController : Behaviour
         if (IsPointerOverUI()) return;
         var board = GameCanvasController.Find();
         if (board is null) return;
-        board.StartGame(ToBoardPoint(board, screen));
+        var point = ToBoardPoint(board, screen);
+        if (!IsOnBoard(board, point)) return;
+        board.StartGame(point);
     }
+
+    /// <summary>Inside the board canvas's area: a tap in the bars beside a letterboxed board would drop a ball outside the walls.</summary>
+    private static bool IsOnBoard(GameCanvasController board, Vector3 point) =>
+        board.Transform is not RectTransform rect || rect.Rect.Contains(new Vector2(point.X, point.Y));
 
     /// <summary>Where pointer 0 (the mouse, or the first finger as it touches down) was pressed in this frame, if it was.</summary>
     private static Vector2? TapThisFrame()

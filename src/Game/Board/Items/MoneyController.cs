@@ -61,6 +61,9 @@ public sealed class MoneyController : Behaviour, IPooledEffect
     public void TakeDamage(int damage)
     {
         if (isInvincible) return;
+        // Taken off the board by a board change, its body plays out the frame's physics steps: a contact then must not
+        // pay again or free the cell, which a new item may already hold.
+        if (PooledEffect.HasEnded(GameObject)) return;
         isInvincible = true;
         invincibleTimer = timeInvincible;
         PlayHitSound();
