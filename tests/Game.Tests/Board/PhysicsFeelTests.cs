@@ -66,8 +66,8 @@ public sealed class PhysicsFeelTests
     /// from every distance within one step of touching, bounces back on its own side.
     /// </summary>
     [Theory]
-    [InlineData("wall_left", 1f)]
-    [InlineData("wall_right", -1f)]
+    [InlineData("wall_left", -1f)]   // thrown from the board at the walls' inner faces
+    [InlineData("wall_right", 1f)]
     [InlineData("pot_wall_1", 1f)]
     [InlineData("pot_wall_1", -1f)]
     [InlineData("pot_wall_2", 1f)]
@@ -86,18 +86,19 @@ public sealed class PhysicsFeelTests
         var perStep = speed * board.Host.Time.FixedDelta;
         const float ballRadius = 26f;
         var touching = collider.Size.X / 2f + ballRadius;
+        var centre = wall.LocalPosition.X + collider.Offset.X;
 
         for (var gap = 1f; gap <= perStep; gap += perStep / 8f)
         {
             var ball = board.Board.CreateBall(Vector2.Zero)!;
-            var start = new Vector2(wall.LocalPosition.X - direction * (touching + gap), wall.LocalPosition.Y);
+            var start = new Vector2(centre - direction * (touching + gap), wall.LocalPosition.Y);
             ball.Transform.LocalPosition = start;
             board.Host.Step(0.001f);
             var body = ball.GetComponent<Rigidbody2D>()!;
             body.GravityScale = 0f;
             body.LinearVelocity = new Vector2(direction * speed, 0f);
             board.Host.RunFrames(10);
-            var side = MathF.Sign(ball.Transform.LocalPosition.X - wall.LocalPosition.X);
+            var side = MathF.Sign(ball.Transform.LocalPosition.X - centre);
             Assert.True(side == -direction, $"a ball {gap:0.0} units off {wallName} at {perStep:0.0} units a step went through to x {ball.Transform.LocalPosition.X:0.0}");
             ball.GetComponent<BallController>()!.removeBall();
             board.Host.Step(0.001f);
