@@ -105,6 +105,23 @@ public sealed class PhysicsFeelTests
         }
     }
 
+    /// <summary>A ball that lands on a pot divider, even one dropped at exactly its x, rolls off into a pot.</summary>
+    [Theory]
+    [InlineData("pot_wall_1", 0f)]
+    [InlineData("pot_wall_2", 0f)]
+    [InlineData("pot_wall_3", 0f)]
+    [InlineData("pot_wall_1", 5f)]
+    [InlineData("pot_wall_2", -12f)]
+    [InlineData("pot_wall_3", 15f)]
+    public void A_ball_landing_on_a_divider_does_not_stay_on_it(string dividerName, float offset)
+    {
+        using var board = BoardFixture.Load();
+        board.ClearBoard();
+        var x = board.Board.Transform.Find(dividerName)!.LocalPosition.X + offset;
+        var ball = board.Board.CreateBall(new Vector2(x, 0f))!;
+        Assert.True(board.Host.RunUntil(() => BoardAssert.Ended(ball), 6f), $"the ball dropped at {x} stays at {ball.Transform.LocalPosition}");
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
