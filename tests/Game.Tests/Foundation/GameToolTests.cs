@@ -374,11 +374,11 @@ public sealed class GameToolTests : IDisposable
     public void GetClipLength_of_no_animator_is_zero() => Assert.Equal(0f, GameTool.GetClipLength(null, "spin"));
 
     /// <summary>Clips written "name length | - | …", "-" a missing clip, "none" no clip list.</summary>
-    private sealed class FakeAnimator(string spec) : IAnimationClips
+    private sealed class FakeAnimator(string layout) : IAnimationClips
     {
-        public IReadOnlyList<INamedClip?>? Clips { get; } = spec == "none"
+        public IReadOnlyList<INamedClip?>? Clips { get; } = layout == "none"
             ? null
-            : spec.Split('|', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries)
+            : layout.Split('|', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries)
                 .Select(part => part == "-" ? null : (INamedClip)new Clip(part.Split(' ')[0], float.Parse(part.Split(' ')[1], CultureInfo.InvariantCulture)))
                 .ToList();
     }
