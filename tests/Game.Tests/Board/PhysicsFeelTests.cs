@@ -122,6 +122,20 @@ public sealed class PhysicsFeelTests
         Assert.True(board.Host.RunUntil(() => BoardAssert.Ended(ball), 6f), $"the ball dropped at {x} stays at {ball.Transform.LocalPosition}");
     }
 
+    /// <summary>A ball dropped at exactly a peg's x does not balance on the never-breaking peg.</summary>
+    [Theory]
+    [InlineData(1, 3)]
+    [InlineData(2, 4)]
+    [InlineData(3, 2)]
+    public void A_ball_dropped_right_over_a_peg_does_not_stay_on_it(int row, int col)
+    {
+        using var board = BoardFixture.Load();
+        board.ClearBoard();
+        var peg = board.Place(GameCanvasController.CELL_OBSTACLE, row, col);
+        var ball = board.Board.CreateBall(new Vector2(peg.Transform.LocalPosition.X, 0f))!;
+        Assert.True(board.Host.RunUntil(() => BoardAssert.Ended(ball), 10f), $"the ball stays at {ball.Transform.LocalPosition} over the peg at {peg.Transform.LocalPosition}");
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
