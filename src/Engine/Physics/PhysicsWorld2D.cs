@@ -315,6 +315,12 @@ public sealed class PhysicsWorld2D
         if (link.Colliders.Count > 0) structureDirty = true;
         link.Colliders.Clear();
         Simulation.Remove(link.Body);
+        TakeOutOfPlay(link);
+    }
+
+    /// <summary>Off the list of bodies in play, in constant time.</summary>
+    private void TakeOutOfPlay(PhysicsBody link)
+    {
         link.Body = null;
         link.Driven = false;
         var last = bodies[^1];
@@ -374,16 +380,10 @@ public sealed class PhysicsWorld2D
             else KeepOn(collider, link);
         }
         body.Enabled = false;
-        link.Body = null;
-        link.Driven = false;
+        TakeOutOfPlay(link);
         link.Parked = body;
         link.ParkedIn = this;
         parkedCount++;
-        var last = bodies[^1];
-        bodies[link.Index] = last;
-        last.Index = link.Index;
-        bodies.RemoveAt(bodies.Count - 1);
-        link.Index = -1;
         structureDirty = true;
     }
 

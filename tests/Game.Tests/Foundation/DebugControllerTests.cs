@@ -56,7 +56,7 @@ public sealed class DebugControllerTests : IDisposable
     [Fact]
     public void BeginSurfaceSpin_posts_the_debug_notification()
     {
-        var observer = new GameObject("spin").AddComponent<SpinObserver>();
+        var observer = new GameObject("spin").AddComponent<DebugSpinObserver>();
         NotificationCenter.DefaultCenter().AddObserver(observer, "DebugShowSurSpin");
         debug.BeginSurfaceSpin();
         Assert.Same(debug, observer.Received?.sender);
@@ -77,12 +77,5 @@ public sealed class DebugControllerTests : IDisposable
         public void UpdateToken() => Redraws.Add("token");
         public void UpdateBall() => Redraws.Add("ball");
         public void UpdateFruits() => Redraws.Add("fruits");
-    }
-
-    private sealed class SpinObserver : Behaviour
-    {
-        public Notification? Received;
-
-        public void DebugShowSurSpin(Notification n) => Received = n;
     }
 }

@@ -1,9 +1,7 @@
 using Engine;
-using Engine.Serialization;
-using Engine.UI;
 using Game.Foundation;
 using Game.Tests.Fakes;
-using Game.UI;
+using Game.Tests.UI;
 using Services.Settings;
 
 namespace Game.Tests.Foundation;
@@ -11,22 +9,15 @@ namespace Game.Tests.Foundation;
 /// <summary>The debug buttons of the game scene: off as shipped, and bound to their handlers when a build asks for them.</summary>
 public sealed class DebugPanelTests : IDisposable
 {
-    private readonly TestGame game = new();
+    private GameSceneFixture? scene;
 
-    public DebugPanelTests() => ResetUi();
-
-    public void Dispose()
-    {
-        ResetUi();
-        game.Dispose();
-    }
+    public void Dispose() => scene?.Dispose();
 
     private GameObject LoadGame(bool debugPanel)
     {
-        GameBuildSettings.Load(game.Host, name => debugPanel && name == BuildSettingNames.DebugPanelVariable ? "1" : null);
-        SceneManager.LoadScene("Game");
-        game.Host.Step();
-        return game.Host.ActiveScene.RootObjects.Single(o => o.Name == "DebugCanvas");
+        scene = new GameSceneFixture(beforeLoad: game =>
+            GameBuildSettings.Load(game.Host, name => debugPanel && name == BuildSettingNames.DebugPanelVariable ? "1" : null));
+        return scene.Find("DebugCanvas");
     }
 
     [Fact]
@@ -51,15 +42,14 @@ public sealed class DebugPanelTests : IDisposable
         Tap(panel, button);
 
         Assert.Equal((coins, tokens, balls), (player.GetPlayerCoin(), player.GetPlayerToken(), player.GetPlayerBall()));
-        Assert.Empty(game.Host.ActiveScene.RootObjects.Single(o => o.Name == GameTool.GameCanvasObjectName)
-            .GetComponentsInChildren<Game.Board.BallController>());
+        Assert.Empty(scene!.Find(GameTool.GameCanvasObjectName).GetComponentsInChildren<Game.Board.BallController>());
     }
 
     [Fact]
     public void The_spin_button_posts_the_debug_spin_notification()
     {
         var panel = LoadGame(debugPanel: true);
-        var observer = new GameObject("observer").AddComponent<SpinObserver>();
+        var observer = new GameObject("observer").AddComponent<DebugSpinObserver>();
         NotificationCenter.DefaultCenter().AddObserver(observer, "DebugShowSurSpin");
 
         Tap(panel, DebugPanelController.SurfaceSpinButton);
@@ -71,21 +61,7 @@ public sealed class DebugPanelTests : IDisposable
     private void Tap(GameObject panel, string button)
     {
         var at = panel.Transform.Find(button)!.LocalPosition;
-        game.Host.Tap(panel.GetComponent<Canvas>()!.CanvasToScreenPoint(at));
-        game.Host.Step();
-    }
-
-    private static void ResetUi()
-    {
-        CanvasManager.mInstance = null;
-        AdapterController.mInstance = null;
-        UIManager.instance = null;
-    }
-
-    private sealed class SpinObserver : Behaviour
-    {
-        public Notification? Received;
-
-        public void DebugShowSurSpin(Notification n) => Received = n;
+        scene!.Host.Tap(panel.GetComponent<Engine.UI.Canvas>()!.CanvasToScreenPoint(at));
+        scene.Host.Step();
     }
 }

@@ -9,10 +9,11 @@ namespace Game.Tests.UI;
 /// <summary>The real game scene loaded on a headless test game, with the UI's singletons reset around it.</summary>
 internal sealed class GameSceneFixture : IDisposable
 {
-    public GameSceneFixture(bool runFirstFrame = true)
+    public GameSceneFixture(bool runFirstFrame = true, Action<TestGame>? beforeLoad = null)
     {
         ResetUiSingletons();
         Game = new TestGame();
+        beforeLoad?.Invoke(Game);
         SceneManager.LoadScene("Game");
         // The player manager silences the log at start; the tests read it.
         Log.Enabled = true;
