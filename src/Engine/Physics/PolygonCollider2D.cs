@@ -1,8 +1,7 @@
-using System.Numerics;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Common;
-using Vector2 = System.Numerics.Vector2;
 using nkast.Aether.Physics2D.Common.Decomposition;
+using Vector2 = System.Numerics.Vector2;
 
 namespace Engine.Physics;
 

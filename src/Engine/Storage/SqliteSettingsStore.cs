@@ -37,23 +37,23 @@ public sealed class SqliteSettingsStore : ISettingsStore
     private const int KindParameter = 2;
     private const int ValueParameter = 3;
 
-    private readonly Lock _gate = new();
-    private readonly SqliteConnection _connection;
-    private readonly SqliteCommand _select;
-    private readonly SqliteParameter _selectKey;
-    private readonly SqliteParameter _selectKind;
-    private readonly SqliteCommand _exists;
-    private readonly SqliteParameter _existsKey;
-    private readonly SqliteCommand _deleteAll;
+    private readonly Lock gate = new();
+    private readonly SqliteConnection connection;
+    private readonly SqliteCommand select;
+    private readonly SqliteParameter selectKey;
+    private readonly SqliteParameter selectKind;
+    private readonly SqliteCommand exists;
+    private readonly SqliteParameter existsKey;
+    private readonly SqliteCommand deleteAll;
     // The writes, which a save of the player record makes many of per second, run on statements of their own.
-    private readonly SqliteStatement _upsert;
-    private readonly SqliteStatement _delete;
-    private readonly SqliteStatement _begin;
-    private readonly SqliteStatement _commit;
-    private readonly SqliteStatement _rollback;
+    private readonly SqliteStatement upsert;
+    private readonly SqliteStatement delete;
+    private readonly SqliteStatement begin;
+    private readonly SqliteStatement commit;
+    private readonly SqliteStatement rollback;
 
-    private SqliteSettingsBatch? _openBatch;
-    private bool _disposed;
+    private SqliteSettingsBatch? openBatch;
+    private bool disposed;
 
     /// <summary>
     /// Opens the store at <paramref name="databasePath"/>, creating the file and its folder if needed and
@@ -80,21 +80,21 @@ public sealed class SqliteSettingsStore : ISettingsStore
                 ?? throw new InvalidOperationException($"A fresh settings database at {DatabasePath} failed its check: {damage}");
         }
 
-        _connection = connection;
-        _select = NewCommand("SELECT value FROM settings WHERE key = $key AND kind = $kind;");
-        _selectKey = _select.Parameters.Add("$key", SqliteType.Text);
-        _selectKind = _select.Parameters.Add("$kind", SqliteType.Integer);
-        _exists = NewCommand("SELECT 1 FROM settings WHERE key = $key;");
-        _existsKey = _exists.Parameters.Add("$key", SqliteType.Text);
-        _deleteAll = NewCommand("DELETE FROM settings;");
+        this.connection = connection;
+        select = NewCommand("SELECT value FROM settings WHERE key = $key AND kind = $kind;");
+        selectKey = select.Parameters.Add("$key", SqliteType.Text);
+        selectKind = select.Parameters.Add("$kind", SqliteType.Integer);
+        exists = NewCommand("SELECT 1 FROM settings WHERE key = $key;");
+        existsKey = exists.Parameters.Add("$key", SqliteType.Text);
+        deleteAll = NewCommand("DELETE FROM settings;");
         // The value is bound as what it is (integer, real or text): the column has no type to convert it to.
-        _upsert = new SqliteStatement(_connection.Handle!,
+        upsert = new SqliteStatement(connection.Handle!,
             "INSERT INTO settings (key, kind, value) VALUES (?1, ?2, ?3) " +
             "ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, value = excluded.value;");
-        _delete = new SqliteStatement(_connection.Handle!, "DELETE FROM settings WHERE key = ?1;");
-        _begin = new SqliteStatement(_connection.Handle!, "BEGIN IMMEDIATE;");
-        _commit = new SqliteStatement(_connection.Handle!, "COMMIT;");
-        _rollback = new SqliteStatement(_connection.Handle!, "ROLLBACK;");
+        delete = new SqliteStatement(connection.Handle!, "DELETE FROM settings WHERE key = ?1;");
+        begin = new SqliteStatement(connection.Handle!, "BEGIN IMMEDIATE;");
+        commit = new SqliteStatement(connection.Handle!, "COMMIT;");
+        rollback = new SqliteStatement(connection.Handle!, "ROLLBACK;");
     }
 
     /// <summary>Full path of the database file.</summary>
@@ -107,11 +107,11 @@ public sealed class SqliteSettingsStore : ISettingsStore
     public bool HasKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
-        lock (_gate)
+        lock (gate)
         {
             ThrowIfDisposed();
-            _existsKey.Value = key;
-            return _exists.ExecuteScalar() is not null;
+            existsKey.Value = key;
+            return exists.ExecuteScalar() is not null;
         }
     }
 
@@ -134,7 +134,7 @@ public sealed class SqliteSettingsStore : ISettingsStore
     /// <inheritdoc />
     public void SetInt(string key, int value)
     {
-        lock (_gate)
+        lock (gate)
         {
             ThrowIfBatchOpen();
             UpsertInt(key, value);
@@ -144,7 +144,7 @@ public sealed class SqliteSettingsStore : ISettingsStore
     /// <inheritdoc />
     public void SetFloat(string key, float value)
     {
-        lock (_gate)
+        lock (gate)
         {
             ThrowIfBatchOpen();
             UpsertFloat(key, value);
@@ -155,7 +155,7 @@ public sealed class SqliteSettingsStore : ISettingsStore
     public void SetString(string key, string value)
     {
         ArgumentNullException.ThrowIfNull(value);
-        lock (_gate)
+        lock (gate)
         {
             ThrowIfBatchOpen();
             UpsertText(key, value);
@@ -165,7 +165,7 @@ public sealed class SqliteSettingsStore : ISettingsStore
     /// <inheritdoc />
     public void DeleteKey(string key)
     {
-        lock (_gate)
+        lock (gate)
         {
             ThrowIfBatchOpen();
             Delete(key);
@@ -175,10 +175,10 @@ public sealed class SqliteSettingsStore : ISettingsStore
     /// <inheritdoc />
     public void DeleteAll()
     {
-        lock (_gate)
+        lock (gate)
         {
             ThrowIfBatchOpen();
-            _deleteAll.ExecuteNonQuery();
+            deleteAll.ExecuteNonQuery();
         }
     }
 
@@ -192,16 +192,16 @@ public sealed class SqliteSettingsStore : ISettingsStore
     public void WriteBatch(Action<ISettingsBatch> write)
     {
         ArgumentNullException.ThrowIfNull(write);
-        lock (_gate)
+        lock (gate)
         {
             ThrowIfBatchOpen();
             var batch = new SqliteSettingsBatch(this);
-            _begin.Run();
-            _openBatch = batch;
+            begin.Run();
+            openBatch = batch;
             try
             {
                 write(batch);
-                _commit.Run();
+                commit.Run();
             }
             catch
             {
@@ -210,7 +210,7 @@ public sealed class SqliteSettingsStore : ISettingsStore
             }
             finally
             {
-                _openBatch = null;
+                openBatch = null;
             }
         }
     }
@@ -218,33 +218,33 @@ public sealed class SqliteSettingsStore : ISettingsStore
     /// <summary>Closes the file. Safe to call twice.</summary>
     public void Dispose()
     {
-        lock (_gate)
+        lock (gate)
         {
-            if (_disposed)
+            if (disposed)
             {
                 return;
             }
 
-            _disposed = true;
-            foreach (var command in new[] { _select, _exists, _deleteAll })
+            disposed = true;
+            foreach (var command in new[] { select, exists, deleteAll })
             {
                 command.Dispose();
             }
 
             // Finalised before the connection closes, or the file would stay open behind them.
-            foreach (var statement in new[] { _upsert, _delete, _begin, _commit, _rollback })
+            foreach (var statement in new[] { upsert, delete, begin, commit, rollback })
             {
                 statement.Dispose();
             }
 
             // Pooling is off, so this really closes the file (and checkpoints the WAL into it).
-            _connection.Dispose();
+            connection.Dispose();
         }
     }
 
     internal void SetIntInBatch(SqliteSettingsBatch batch, string key, int value)
     {
-        lock (_gate)
+        lock (gate)
         {
             ThrowIfNotOpen(batch);
             UpsertInt(key, value);
@@ -253,7 +253,7 @@ public sealed class SqliteSettingsStore : ISettingsStore
 
     internal void SetFloatInBatch(SqliteSettingsBatch batch, string key, float value)
     {
-        lock (_gate)
+        lock (gate)
         {
             ThrowIfNotOpen(batch);
             UpsertFloat(key, value);
@@ -263,7 +263,7 @@ public sealed class SqliteSettingsStore : ISettingsStore
     internal void SetStringInBatch(SqliteSettingsBatch batch, string key, string value)
     {
         ArgumentNullException.ThrowIfNull(value);
-        lock (_gate)
+        lock (gate)
         {
             ThrowIfNotOpen(batch);
             UpsertText(key, value);
@@ -272,7 +272,7 @@ public sealed class SqliteSettingsStore : ISettingsStore
 
     internal void DeleteKeyInBatch(SqliteSettingsBatch batch, string key)
     {
-        lock (_gate)
+        lock (gate)
         {
             ThrowIfNotOpen(batch);
             Delete(key);
@@ -282,66 +282,66 @@ public sealed class SqliteSettingsStore : ISettingsStore
     private object? Select(string key, object kind)
     {
         ArgumentNullException.ThrowIfNull(key);
-        lock (_gate)
+        lock (gate)
         {
             ThrowIfDisposed();
-            _selectKey.Value = key;
-            _selectKind.Value = kind;
-            return _select.ExecuteScalar();
+            selectKey.Value = key;
+            selectKind.Value = kind;
+            return select.ExecuteScalar();
         }
     }
 
     private void UpsertInt(string key, int value)
     {
         BindKey(key, SettingKind.Int);
-        _upsert.BindInt64(ValueParameter, value);
-        _upsert.Run();
+        upsert.BindInt64(ValueParameter, value);
+        upsert.Run();
     }
 
     private void UpsertFloat(string key, float value)
     {
         BindKey(key, SettingKind.Float);
         // A NaN goes in as its bits: SQLite would store a REAL NaN as NULL.
-        if (float.IsNaN(value)) _upsert.BindInt64(ValueParameter, BitConverter.SingleToInt32Bits(value));
-        else _upsert.BindDouble(ValueParameter, value);
-        _upsert.Run();
+        if (float.IsNaN(value)) upsert.BindInt64(ValueParameter, BitConverter.SingleToInt32Bits(value));
+        else upsert.BindDouble(ValueParameter, value);
+        upsert.Run();
     }
 
     private void UpsertText(string key, string value)
     {
         BindKey(key, SettingKind.Text);
-        _upsert.BindText(ValueParameter, value);
-        _upsert.Run();
+        upsert.BindText(ValueParameter, value);
+        upsert.Run();
     }
 
     private void BindKey(string key, SettingKind kind)
     {
         ArgumentNullException.ThrowIfNull(key);
-        _upsert.BindText(KeyParameter, key);
-        _upsert.BindInt64(KindParameter, (long)kind);
+        upsert.BindText(KeyParameter, key);
+        upsert.BindInt64(KindParameter, (long)kind);
     }
 
     private void Delete(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
-        _delete.BindText(KeyParameter, key);
-        _delete.Run();
+        delete.BindText(KeyParameter, key);
+        delete.Run();
     }
 
     private void RollBackIfPending()
     {
         // SQLite ends the transaction by itself after some errors (disk full, I/O); a second ROLLBACK would
         // throw and hide the original exception.
-        if (!_disposed && raw.sqlite3_get_autocommit(_connection.Handle) == 0)
+        if (!disposed && raw.sqlite3_get_autocommit(connection.Handle) == 0)
         {
-            _rollback.Run();
+            rollback.Run();
         }
     }
 
     private void ThrowIfBatchOpen()
     {
         ThrowIfDisposed();
-        if (_openBatch is not null)
+        if (openBatch is not null)
         {
             throw new InvalidOperationException(
                 "A settings batch is open: write through the batch, the store's own setters and nested batches are refused until it commits.");
@@ -351,17 +351,17 @@ public sealed class SqliteSettingsStore : ISettingsStore
     private void ThrowIfNotOpen(SqliteSettingsBatch batch)
     {
         ThrowIfDisposed();
-        if (!ReferenceEquals(_openBatch, batch))
+        if (!ReferenceEquals(openBatch, batch))
         {
             throw new InvalidOperationException("This settings batch has already been committed or rolled back.");
         }
     }
 
-    private void ThrowIfDisposed() => ObjectDisposedException.ThrowIf(_disposed, this);
+    private void ThrowIfDisposed() => ObjectDisposedException.ThrowIf(disposed, this);
 
     private SqliteCommand NewCommand(string sql)
     {
-        var command = _connection.CreateCommand();
+        var command = connection.CreateCommand();
         command.CommandText = sql;
         return command;
     }

@@ -1,6 +1,3 @@
-using Engine;
-using Game.Rewards;
-
 namespace Game.Tests.AdSkills;
 
 /// <summary>What each of the eight skills does at once, on a recording board.</summary>

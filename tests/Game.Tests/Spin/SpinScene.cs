@@ -14,13 +14,14 @@ namespace Game.Tests.Spin;
 
 /// <summary>
 /// The real game scene, headless, with the local ad network on short waits: a video loads 0.2 s after the last
-/// one closed and runs 1 s of real time before it grants its reward. <paramref name="preparePlayer"/> runs after
-/// the player record is loaded and before the first frame, so the bubble's first frame sees it.
+/// one closed and runs 1 s of real time before it grants its reward.
 /// </summary>
 internal sealed class SpinScene : IDisposable
 {
     public const float VideoSeconds = 1f;
 
+    /// <param name="preparePlayer">Runs after the player record is loaded and before the first frame, so the bubble's first frame sees it.</param>
+    /// <param name="videosLoad">False makes every video load fail.</param>
     public SpinScene(Action<PlayerManager>? preparePlayer = null, bool videosLoad = true)
     {
         ServicesGame.ResetSingletons();

@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine;
 using Engine.Testing;
 using Engine.UI;
-using Game.UI;
 
 namespace Game.Tests.UI;
 
