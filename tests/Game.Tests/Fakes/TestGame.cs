@@ -26,6 +26,7 @@ public sealed class TestGame : IDisposable
             RandomSeed = seed,
             ResourcesRoot = resourcesRoot ?? RepoPaths.Resources,
         });
+        ownsStore = store is null;
         Store = store ?? new MemorySettingsStore();
         Host.SetService(Store);
         Host.SetService<IAnalyticsService>(Analytics);
@@ -35,7 +36,11 @@ public sealed class TestGame : IDisposable
         Log.Enabled = true;
     }
 
+    private readonly bool ownsStore;
+
     public HeadlessHost Host { get; }
+
+    /// <summary>The store the game saves to; a store the test passed in stays the test's to dispose.</summary>
     public ISettingsStore Store { get; }
     public MemorySettingsStore Memory => (MemorySettingsStore)Store;
     public RecordingAnalytics Analytics { get; } = new();
@@ -67,6 +72,7 @@ public sealed class TestGame : IDisposable
     public void Dispose()
     {
         Host.Dispose();
+        if (ownsStore) Store.Dispose();
         ResetSingletons();
         Log.Enabled = true;
     }

@@ -122,6 +122,7 @@ internal sealed class ServicesGame : IDisposable
     {
         LogCapture.Stop();
         Host.Dispose();
+        Store.Dispose();
         ResetSingletons();
         Log.Enabled = true;
         if (ownsDataFolder)
