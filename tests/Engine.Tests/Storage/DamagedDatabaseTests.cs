@@ -7,20 +7,15 @@ namespace Engine.Tests.Storage;
 public sealed class DamagedDatabaseTests : IDisposable
 {
     private readonly TempFolder folder = new();
-    private readonly List<(LogLevel Level, string Message)> logged = [];
+    private readonly CapturedLog log = new();
 
-    public DamagedDatabaseTests()
-    {
-        Log.Enabled = true;
-        Log.MinimumLevel = LogLevel.Debug;
-        Log.Sink = (level, message) => logged.Add((level, message));
-    }
+    private List<(LogLevel Level, string Message)> logged => log.Lines;
 
     private string DatabasePath => folder.File("settings.db");
 
     public void Dispose()
     {
-        Log.Sink = null;
+        log.Dispose();
         folder.Dispose();
     }
 

@@ -31,7 +31,7 @@ public sealed partial class GameCanvasController : Behaviour, IHudCounters
     public const string ObstaclePrefab = "Game/Prefabs/ball_obstacle";
     public const string CoinEffectPrefab = "Game/Prefabs/coin_effect_node";
 
-    private static GameCanvasController? current;
+    internal static GameCanvasController? current;
 
     // Grid layout.
     public int COLUMN_COUNT = 8;
