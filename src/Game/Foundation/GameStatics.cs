@@ -1,5 +1,4 @@
 using Engine;
-using Game.Board;
 using Game.Rewards;
 using Game.UI;
 
@@ -30,8 +29,8 @@ internal static class GameStatics
         NotificationCenter.defaultCenter = null;
         TheardCommunication.ResetForNewGame();
 
-        // The board's cached lookup, and the analytics bridge's SDK and readiness flag.
-        GameCanvasController.current = null;
+        // The board canvas's cached lookup, and the analytics bridge's SDK and readiness flag.
+        GameTool.gameCanvas = null;
         FirebaseController.ResetForNewGame();
 
         // The player manager switches the engine's log off at start; a new game finds it at its default.

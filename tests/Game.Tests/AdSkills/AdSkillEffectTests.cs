@@ -72,6 +72,22 @@ public sealed class AdSkillEffectTests : IDisposable
         Assert.Equal([expectedEvent], game.Events);
     }
 
+    [Theory]
+    [InlineData(4, "SetMovePotSpeed 150")]
+    [InlineData(7, "SetRecoverObstacles False")]
+    public void A_skills_later_end_is_dropped_once_its_board_is_gone_and_never_reaches_the_next_board(int id, string lastCallOnOldBoard)
+    {
+        Use(id);
+        Engine.EngineObject.Destroy(board.GameObject);
+        game.Step();
+        var next = game.AddBoard();
+
+        game.RunFor(120f);
+
+        Assert.Equal(lastCallOnOldBoard, board.Calls[^1]);
+        Assert.Empty(next.Calls);
+    }
+
     [Fact]
     public void Pinball_twice_makes_the_next_20_balls_bouncy_and_doubling_leaves_coins_alone()
     {

@@ -24,7 +24,7 @@ public sealed class GameStaticsTests
         game.Host.RunFor(1f);
         // Lookups that cache what they found.
         Assert.NotNull(Game.UI.UIManager.Instance);
-        Assert.NotNull(Game.Board.GameCanvasController.Find());
+        Assert.NotNull(GameTool.FindGameCanvas());
         Assert.NotNull(PlayerManager.mInstance);
 
         GameStatics.Reset();
