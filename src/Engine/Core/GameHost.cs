@@ -2,9 +2,11 @@ namespace Engine;
 
 /// <summary>
 /// Runs one game: its clock and time, input, random source, scenes and the frame loop. One frame, in order:
-/// input; Start of new behaviours; zero or more physics steps (FixedUpdate, world step and contacts) counted by
-/// an accumulator on scaled time; Start of behaviours created by the steps; Update; coroutines; invokes and
-/// delayed destroys; animation systems (tweens); LateUpdate; late systems; pending destroys. The backend draws after.
+/// the frame's input is read; Start of behaviours switched on since the last start phase; the input reaches its
+/// targets (UI taps); Start of behaviours the input switched on; zero or more physics steps (FixedUpdate, world
+/// step and contacts) counted by an accumulator on scaled time; Start of behaviours created by the steps; Update;
+/// coroutines; invokes and delayed destroys; animation systems (tweens); LateUpdate; late systems; pending
+/// destroys. The backend draws after. Every phase runs its behaviours in execution order, however long the frame.
 /// The host a thread last created or stepped is <see cref="Current"/> there, which static helpers (Time, Input) use.
 /// </summary>
 public class GameHost : IDisposable
@@ -120,9 +122,10 @@ public class GameHost : IDisposable
         t.GameTime += scaled;
 
         Input.BeginFrame();
+        // A panel shown late in the last frame binds its buttons before this frame's taps reach them.
+        Lifecycle.RunStarts();
         for (var i = 0; i < systems.Count; i++) systems[i].OnInput(this);
-
-        Lifecycle.Tidy();
+        // What a tap switched on starts before the physics steps, as anything made between frames does.
         Lifecycle.RunStarts();
 
         accumulator += scaled;
@@ -143,7 +146,6 @@ public class GameHost : IDisposable
             {
                 t.InFixedStep = false;
             }
-            Lifecycle.Tidy();
         }
         if (accumulator < 0) accumulator = 0;
 
