@@ -17,6 +17,7 @@ public class GameHost : IDisposable
     private readonly Dictionary<Type, object> services = new();
     private readonly List<EngineObject> destroyQueue = new();
     private readonly List<(EngineObject Target, double Due)> delayedDestroys = new();
+    private readonly Random? seedStream;
     private double lastClock;
     private double accumulator;
     private int buildDepth;
@@ -27,6 +28,9 @@ public class GameHost : IDisposable
         Clock = options.Clock ?? new ManualClock();
         LocalTime = options.LocalTime ?? new ManualLocalTime(new DateTime(2026, 1, 1, 12, 0, 0), Clock);
         Random = new RandomSource(options.RandomSeed ?? CryptoSeed.Next());
+        // Seeds for generators of their own come from a stream apart from the shared source, so drawing one never
+        // moves the shared sequence, and a given seed replays them too.
+        if (options.RandomSeed is { } seed) seedStream = new Random(unchecked((int)((uint)seed * 0x9E3779B9u) ^ 0x6A09E667));
         ScreenWidth = options.ScreenWidth;
         ScreenHeight = options.ScreenHeight;
         ResourcesRoot = options.ResourcesRoot;
@@ -71,6 +75,12 @@ public class GameHost : IDisposable
     public int ActiveBehaviourCount => Lifecycle.ActiveCount;
     public int CoroutineCount => Coroutines.Count;
     public int PendingInvokeCount => Invokes.Count;
+
+    /// <summary>
+    /// The next seed for a generator of its own, from a stream derived from the seed this host was given; null when
+    /// the host was given none (the caller then takes a seed from a strong source). Never moves <see cref="Random"/>.
+    /// </summary>
+    public int? NextDerivedSeed() => seedStream?.Next(int.MinValue, int.MaxValue);
 
     public void MakeCurrent() => current = this;
 
