@@ -7,6 +7,7 @@ namespace Engine;
 /// step and contacts) counted by an accumulator on scaled time; Start of behaviours created by the steps; Update;
 /// coroutines; invokes and delayed destroys; animation systems (tweens); LateUpdate; late systems; pending
 /// destroys. The backend draws after. Every phase runs its behaviours in execution order, however long the frame.
+/// A suspended host (<see cref="Suspend"/>) runs its frames with no game time passing.
 /// The host a thread last created or stepped is <see cref="Current"/> there, which static helpers (Time, Input) use.
 /// </summary>
 public class GameHost : IDisposable
@@ -18,6 +19,7 @@ public class GameHost : IDisposable
     private readonly List<EngineObject> destroyQueue = new();
     private readonly List<(EngineObject Target, double Due)> delayedDestroys = new();
     private readonly Random? seedStream;
+    private readonly HashSet<object> suspenders = new(ReferenceEqualityComparer.Instance);
     private double lastClock;
     private double accumulator;
     private int buildDepth;
@@ -82,6 +84,19 @@ public class GameHost : IDisposable
     /// </summary>
     public int? NextDerivedSeed() => seedStream?.Next(int.MinValue, int.MaxValue);
 
+    /// <summary>
+    /// Whether something holds the game suspended, as an app sent to the background is: from the next frame on no
+    /// game time passes whatever the time scale (no physics steps, game-time coroutines, invokes or tweens, a delta
+    /// time of 0), and when the last holder lets go it goes on where it stood. Real time, input, updates and drawing
+    /// go on, so a full-screen overlay (a video) can run on real time above the game.
+    /// </summary>
+    public bool IsSuspended => suspenders.Count > 0;
+
+    /// <summary>Suspends the game until <paramref name="holder"/> (and every other holder) resumes it; twice is once.</summary>
+    public void Suspend(object holder) => suspenders.Add(holder);
+
+    public void Resume(object holder) => suspenders.Remove(holder);
+
     public void MakeCurrent() => current = this;
 
     public void SetScreenSize(int width, int height)
@@ -127,7 +142,7 @@ public class GameHost : IDisposable
         t.FrameCount++;
         t.RealDelta = (float)realDelta;
         t.RealTime += realDelta;
-        var scaled = Math.Min(realDelta * t.TimeScale, t.MaximumDelta);
+        var scaled = IsSuspended ? 0 : Math.Min(realDelta * t.TimeScale, t.MaximumDelta);
         t.FrameDelta = (float)scaled;
         t.GameTime += scaled;
 
