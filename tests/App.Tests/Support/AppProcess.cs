@@ -32,7 +32,7 @@ public sealed class AppProcess : IDisposable
     /// </summary>
     public static AppProcess Start(string? display, params string[] args) => Start(display, new Dictionary<string, string>(), args);
 
-    /// <summary>As <see cref="Start(string?, string[])"/>, with <paramref name="environment"/> set for the App on top.</summary>
+    /// <summary>As <see cref="Start(string?, string[])"/>, with <paramref name="environment"/> added to the App's environment.</summary>
     public static AppProcess Start(string? display, IReadOnlyDictionary<string, string> environment, params string[] args)
     {
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
@@ -59,9 +59,11 @@ public sealed class AppProcess : IDisposable
         return new AppProcess(process, data);
     }
 
-    public static AppRun Run(string? display, params string[] args)
+    public static AppRun Run(string? display, params string[] args) => Run(display, new Dictionary<string, string>(), args);
+
+    public static AppRun Run(string? display, IReadOnlyDictionary<string, string> environment, params string[] args)
     {
-        using var app = Start(display, args);
+        using var app = Start(display, environment, args);
         return app.WaitForExit();
     }
 
