@@ -20,11 +20,11 @@ public sealed class CashPainter : ISpriteFamily
         yield return new SpriteDefinition("UI/Cash/nav_coins", 900, 120, (c, w, h) => TabBar(c, w, h, false));
         yield return new SpriteDefinition("UI/Cash/num_nav", 260, 90, (c, w, h) => SubTab(c, w, h, false));
         yield return new SpriteDefinition("UI/Cash/num_nav_hl", 260, 90, (c, w, h) => SubTab(c, w, h, true));
-        yield return new SpriteDefinition("UI/Cash/ic_email", 64, 64, (c, w, h) => Disc(c, w, Palette.Sapphire, Mail));
-        yield return new SpriteDefinition("UI/Cash/ic_phone", 64, 64, (c, w, h) => Disc(c, w, Palette.Emerald, Phone));
-        yield return new SpriteDefinition("UI/Cash/ic_pending", 64, 64, (c, w, h) => Disc(c, w, Palette.Topaz, Clock));
-        yield return new SpriteDefinition("UI/Cash/ic_success", 64, 64, (c, w, h) => Disc(c, w, Palette.Emerald, Check));
-        yield return new SpriteDefinition("UI/Cash/ic_failed", 64, 64, (c, w, h) => Disc(c, w, Palette.Ruby, Cross));
+        yield return new SpriteDefinition("UI/Cash/ic_email", 128, 128, (c, w, h) => Disc(c, w, Palette.Sapphire, Mail));
+        yield return new SpriteDefinition("UI/Cash/ic_phone", 128, 128, (c, w, h) => Disc(c, w, Palette.Emerald, Phone));
+        yield return new SpriteDefinition("UI/Cash/ic_pending", 128, 128, (c, w, h) => Disc(c, w, Palette.Topaz, Clock));
+        yield return new SpriteDefinition("UI/Cash/ic_success", 128, 128, (c, w, h) => Disc(c, w, Palette.Emerald, Check));
+        yield return new SpriteDefinition("UI/Cash/ic_failed", 128, 128, (c, w, h) => Disc(c, w, Palette.Ruby, Cross));
         yield return new SpriteDefinition("UI/Cash/item_bg", 900, 160, Row);
         yield return new SpriteDefinition("UI/Cash/congrat", 420, 360, Trophy);
         yield return new SpriteDefinition("UI/Cash/verify", 300, 300, Verify);
