@@ -157,7 +157,7 @@ public sealed class FontFace : IDisposable
         if (!Loaded)
         {
             Unload();
-            Log.Warning($"font could not be loaded: {FilePath}");
+            ErrorLine.Write($"font could not be loaded: {FilePath}");
             UsesBuiltIn = true;
             for (var i = 0; i < AtlasSizes.Length; i++) atlases[i] = RL.GetFontDefault();
         }

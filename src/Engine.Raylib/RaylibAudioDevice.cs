@@ -117,7 +117,7 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
             }
             RL.UnloadWave(wave);
         }
-        if (samples is null) Log.Warning($"audio: clip could not be loaded: {filePath}");
+        if (samples is null) ErrorLine.Write($"audio: clip could not be loaded, the game goes on without it: {filePath}");
         clips[filePath] = samples;
         return samples;
     }

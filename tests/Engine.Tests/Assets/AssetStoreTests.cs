@@ -114,6 +114,12 @@ public class AssetStoreTests : IDisposable
         { "Audio/bad.wav", MediaFiles.Wav(0, 1, 16, 10), typeof(AudioClip) },
         { "Audio/bad.ogg", "OggS"u8.ToArray(), typeof(AudioClip) },
         { "Fonts/bad.ttf", "<html>not a font</html>"u8.ToArray(), typeof(Font) },
+        // A font cut short or with a table pointed outside the file would crash the rasteriser, which trusts offsets.
+        { "Fonts/bad.ttf", MediaFiles.TrueTypeFont()[..3000], typeof(Font) },
+        { "Fonts/bad.ttf", MediaFiles.WithTableOutside(MediaFiles.TrueTypeFont(), "glyf"), typeof(Font) },
+        { "Fonts/bad.ttf", MediaFiles.WithTableOutside(MediaFiles.TrueTypeFont(), "cmap"), typeof(Font) },
+        { "Fonts/bad.ttf", MediaFiles.WithTableLength(MediaFiles.TrueTypeFont(), "glyf", 100), typeof(Font) },
+        { "Fonts/bad.ttf", [0, 1, 0, 0, 0, 4, 0, 0, 0, 0, 0, 0], typeof(Font) },
     };
 
     [Theory]
