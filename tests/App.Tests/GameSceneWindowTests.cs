@@ -125,6 +125,57 @@ public sealed class GameSceneWindowTests : IDisposable
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
 
+    [SkippableFact]
+    public void A_damaged_picture_sound_and_font_cost_only_themselves()
+    {
+        var real = RequireGameScene();
+        var display = xvfb.RequireDisplay();
+        using var copy = new ResourceCopy();
+        var frame = copy.Overwrite("Images/board_panel.png", "GIF89a: some other picture altogether, not a PNG"u8.ToArray());
+        var sound = copy.Overwrite("AudioEffect/coin.wav", "ID3 and then an MP3, not a WAVE file"u8.ToArray());
+        // Cut short: its table directory points past the end, which the rasteriser would follow.
+        var font = copy.Cut("Fonts/DejaVuSans-Bold.ttf", 4000);
+        var png = Path.Combine(folder, "damaged.png");
+
+        var run = AppProcess.Run(display, "--resources", copy.Root, "--frames", "60", "--screenshot", png, "--data-dir", folder, "--seed", "1");
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Errors}");
+        foreach (var file in new[] { frame, sound, font })
+            Assert.True(run.Errors.Split('\n').Any(l => l.Contains("ERROR") && l.Contains(file)), $"no error line names {file}:\n{run.Errors}");
+        Assert.DoesNotContain("cannot be loaded:", run.Errors);
+        using var shot = new GameSceneShot(png, real);
+        // Only the frame is gone: the walls, the pieces and the HUD are all there, its texts in the regular font.
+        var frameTally = shot.FrameBetweenRows();
+        Expect(frameTally.Fraction < 0.3f, $"the damaged frame picture still shows: {frameTally} pixels match it");
+        ExpectShare("the left wall", shot.WallTally(left: true), 0.9f, minSampled: 2000);
+        ExpectShare("the right wall", shot.WallTally(left: false), 0.9f, minSampled: 2000);
+        Expect(shot.Pieces().Count(c => c.Piece == BoardPiece.Token) >= 32, "the board's tokens are missing");
+        ExpectHudPictures(shot);
+        Expect(TextInk.InkBounds(shot.Shot, GameSceneShot.HudAmount(CoinCounterX)) is not null, "no text in the coin counter");
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    [SkippableTheory]
+    [InlineData("cut", "Scenes/Game.json")]
+    [InlineData("missing", "Game/GameCanvas.json")]
+    public void A_game_scene_that_cannot_be_loaded_ends_the_App_with_a_clear_message(string damage, string file)
+    {
+        RequireGameScene();
+        var display = xvfb.RequireDisplay();
+        using var copy = new ResourceCopy();
+        if (damage == "cut") copy.Cut(file, 600);
+        else File.Delete(copy.PathOf(file));
+        var png = Path.Combine(folder, "broken.png");
+
+        var run = AppProcess.Run(display, "--resources", copy.Root, "--frames", "5", "--screenshot", png, "--data-dir", folder);
+
+        Assert.Equal(GameApp.SceneFailed, run.ExitCode);
+        Assert.Contains("the scene \"Game\" cannot be loaded: ", run.Errors);
+        Assert.Contains(file, run.Errors);
+        Assert.DoesNotContain("engine demo", run.Errors);
+        Assert.False(File.Exists(png), "frames ran without the game scene");
+    }
+
     private static TextInk NewTextInk() => new(Path.Combine(ResourceFolder.Find()!, "Fonts", "DejaVuSans-Bold.ttf"));
 
     private static string RequireGameScene()

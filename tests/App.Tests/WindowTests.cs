@@ -273,17 +273,16 @@ public sealed class WindowTests : IDisposable
     }
 
     [SkippableFact]
-    public void An_unknown_scene_falls_back_to_the_demo_with_a_line_saying_so()
+    public void An_unknown_scene_ends_the_App_with_a_clear_message_instead_of_showing_the_demo()
     {
         var display = xvfb.RequireDisplay();
-        var png = Path.Combine(folder, "fallback.png");
+        var png = Path.Combine(folder, "unknown.png");
 
         var run = AppProcess.Run(display, "--scene", "NoSuchScene", "--frames", "3", "--screenshot", png);
 
-        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Errors}");
-        Assert.Contains("no scene \"NoSuchScene\"", run.Errors);
-        using var shot = Screenshot.Load(png);
-        AssertColourAt(shot, Centre(DemoScene.GreenArea), DemoScene.Green);
+        Assert.Equal(GameApp.SceneFailed, run.ExitCode);
+        Assert.Contains("the scene \"NoSuchScene\" cannot be loaded: there is no Scenes/NoSuchScene.json", run.Errors);
+        Assert.False(File.Exists(png), "frames ran although the scene asked for was not there");
     }
 
     [SkippableFact]
