@@ -73,6 +73,8 @@ public static class GameApp
         // The player record's legacy file and the services' files live in the same folder as the store.
         host.SetService(data);
         host.SetService<IPlatformLinks>(new DevicePlatformLinks());
+        // Read at start, so a build whose page addresses are refused says so before anyone taps a link.
+        host.SetService(LinkAddresses.Build);
         RaylibBackend? backend = null;
         try
         {
