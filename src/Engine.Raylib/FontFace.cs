@@ -157,7 +157,7 @@ public sealed class FontFace : IDisposable
         if (!Loaded)
         {
             Unload();
-            ErrorLine.Write($"font could not be loaded: {FilePath}");
+            Log.Fault($"font could not be loaded: {FilePath}");
             UsesBuiltIn = true;
             for (var i = 0; i < AtlasSizes.Length; i++) atlases[i] = RL.GetFontDefault();
         }

@@ -134,7 +134,7 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
             }
             RL.UnloadWave(wave);
         }
-        if (samples is null) ErrorLine.Write($"audio: clip could not be loaded, the game goes on without it: {filePath}");
+        if (samples is null) Log.Fault($"audio: clip could not be loaded, the game goes on without it: {filePath}");
         clips[filePath] = samples;
         return samples;
     }

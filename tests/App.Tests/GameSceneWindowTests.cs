@@ -198,7 +198,7 @@ public sealed class GameSceneWindowTests : IDisposable
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Errors}");
         foreach (var file in new[] { frame, sound, font })
-            Assert.True(run.Errors.Split('\n').Any(l => l.Contains("ERROR") && l.Contains(file)), $"no error line names {file}:\n{run.Errors}");
+            Assert.True(run.Errors.Split('\n').Any(l => l.Contains("FAULT") && l.Contains(file)), $"no fault line names {file}:\n{run.Errors}");
         Assert.DoesNotContain("cannot be loaded:", run.Errors);
         using var shot = new GameSceneShot(png, real);
         // Only the frame is gone: the walls, the pieces and the HUD are all there, its texts in the regular font.

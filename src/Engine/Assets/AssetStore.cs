@@ -6,7 +6,7 @@ namespace Engine.Assets;
 /// Loads assets by resource path (no extension) from the host's resources folder and caches them by path and type:
 /// text (.json, .txt), sprites (.png), audio clips (.wav, .ogg), fonts (.ttf), physics materials (.json) and prefab templates (.json).
 /// A missing asset is null with one debug line; a path that would leave the root is refused with a warning;
-/// a damaged or unreadable file is null with one error line, written even while the log is off (<see cref="ErrorLine"/>). Misses are remembered too (the folder does not change while the game
+/// a damaged or unreadable file is null with one fault line, written even while the log is off (<see cref="Log.Fault(string)"/>). Misses are remembered too (the folder does not change while the game
 /// runs), so asking again costs a lookup, not a walk of the folder. A malformed prefab throws <see cref="SceneFormatException"/>.
 /// One store per host (<see cref="For"/>); use it from the host's thread.
 /// </summary>
@@ -166,7 +166,7 @@ public sealed class AssetStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            ErrorLine.Write($"Resources: cannot read {file}: {e.Message}");
+            Log.Fault($"Resources: cannot read {file}: {e.Message}");
             return null;
         }
     }
@@ -212,13 +212,13 @@ public sealed class AssetStore
         {
             using var stream = File.OpenRead(file);
             var result = read(stream, out problem);
-            if (result is null) ErrorLine.Write($"Resources: {file} is damaged ({problem}); the game goes on without it.");
+            if (result is null) Log.Fault($"Resources: {file} is damaged ({problem}); the game goes on without it.");
             return result;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             problem = e.Message;
-            ErrorLine.Write($"Resources: cannot read {file} ({e.Message}); the game goes on without it.");
+            Log.Fault($"Resources: cannot read {file} ({e.Message}); the game goes on without it.");
             return null;
         }
     }

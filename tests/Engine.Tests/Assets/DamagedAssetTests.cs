@@ -61,7 +61,7 @@ public sealed class DamagedAssetTests : IDisposable
         Assert.True(Find(scene, "good_picture").GetComponent<Image>()!.Sprite!.IsReadable);
         Assert.Null(Find(scene, "label").GetComponent<Text>()!.Font);
         Assert.Null(Find(scene, "sound").GetComponent<AudioSource>()!.Clip);
-        var errors = lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message).ToList();
+        var errors = lines.Where(l => l.Level == LogLevel.Fault).Select(l => l.Message).ToList();
         Assert.True(errors.Count == 3, string.Join("\n", errors));
         Assert.Contains(errors, e => e.Contains("bad.png") && e.Contains("not a PNG"));
         Assert.Contains(errors, e => e.Contains("bad.wav") && e.Contains("not a RIFF/WAVE"));
@@ -97,7 +97,7 @@ public sealed class DamagedAssetTests : IDisposable
 
         for (var i = 0; i < 3; i++) Assert.Null(store.Load<Sprite>("Sprites/bad"));
 
-        Assert.Single(lines, l => l.Level == LogLevel.Error);
+        Assert.Single(lines, l => l.Level == LogLevel.Fault);
     }
 
     private static GameObject Find(Scene scene, string name) =>
