@@ -286,6 +286,24 @@ public sealed class WindowTests : IDisposable
     }
 
     [SkippableFact]
+    public void A_cut_default_font_is_refused_before_the_rasteriser_reads_it_and_text_still_shows()
+    {
+        var display = xvfb.RequireDisplay();
+        using var copy = new ResourceCopy();
+        // Its table directory now points past the end of the file; the rasteriser would read there and crash.
+        var font = copy.Cut(GameApp.DefaultFontFile, 5000);
+        var png = Path.Combine(folder, "cut-font.png");
+
+        var run = AppProcess.Run(display, "--resources", copy.Root, "--scene", DemoScene.SceneName, "--frames", "5", "--screenshot", png);
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Errors}");
+        Assert.Contains(run.Errors.Split('\n'), l => l.Contains("FAULT font could not be loaded") && l.Contains(font));
+        using var shot = Screenshot.Load(png);
+        var band = ToScreen(new Rect(DemoScene.TextTopLeft.X, DemoScene.TextTopLeft.Y, 900, DemoScene.TextSize));
+        Assert.True(shot.Count(band, DemoScene.TextColor, tolerance: 40) > 50, "no text drawn in the text's band");
+    }
+
+    [SkippableFact]
     public void A_settings_file_that_cannot_be_opened_ends_the_App_with_a_clear_message()
     {
         var display = xvfb.RequireDisplay();

@@ -6,7 +6,8 @@ namespace Engine.Assets;
 /// Loads assets by resource path (no extension) from the host's resources folder and caches them by path and type:
 /// text (.json, .txt), sprites (.png), audio clips (.wav, .ogg), fonts (.ttf), physics materials (.json) and prefab templates (.json).
 /// A missing asset is null with one debug line; a path that would leave the root is refused with a warning;
-/// a damaged or unreadable file is null with one fault line, written even while the log is off (<see cref="Log.Fault(string)"/>). Misses are remembered too (the folder does not change while the game
+/// a damaged or unreadable file has one fault line, written even while the log is off (<see cref="Log.Fault(string)"/>), and
+/// loads as null, or for a picture as a stand-in that draws nothing (<see cref="Sprite.IsReadable"/> false). Misses are remembered too (the folder does not change while the game
 /// runs), so asking again costs a lookup, not a walk of the folder. A malformed prefab throws <see cref="SceneFormatException"/>.
 /// One store per host (<see cref="For"/>); use it from the host's thread.
 /// </summary>
@@ -176,7 +177,8 @@ public sealed class AssetStore
         var file = Find(path, SpriteExtensions, "sprite");
         if (file is null) return null;
         var size = ReadHeader(file, PngHeader.Read, out _);
-        return size is { } s ? new Sprite(path, file, s.Width, s.Height) : null;
+        // A damaged picture keeps its place and draws nothing, rather than leaving a plain box where it was asked for.
+        return size is { } s ? new Sprite(path, file, s.Width, s.Height) : Sprite.Unreadable(path, file);
     }
 
     private AudioClip? LoadClip(string path)

@@ -28,6 +28,20 @@ internal static class TrueTypeHeader
         return problem.Length == 0 ? true : null;
     }
 
+    /// <summary>Null when the font file is usable, else what is wrong with it (or why it cannot be read).</summary>
+    public static string? Check(string file)
+    {
+        try
+        {
+            using var stream = File.OpenRead(file);
+            return Read(stream, out var problem) is null ? problem : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return e.Message;
+        }
+    }
+
     /// <summary>Null when the font is usable, else what is wrong with it.</summary>
     public static string? Check(ReadOnlySpan<byte> font)
     {

@@ -228,9 +228,9 @@ internal sealed class JsonValueReader(AssetStore store)
         if (problem is not null) throw scope.Error(place, $"'{path}' is not a resource path: {problem}");
         var asset = store.Load(path, type);
         if (asset is not null) return asset;
-        // A damaged file costs only itself (the store has said which and why): a picture's place stays empty, a sound
-        // or font is none (texts then draw in the default font). A missing file is a mistake in the scene.
-        if (store.FindFile(path, type) is { } damaged) return type == typeof(Sprite) ? Sprite.Unreadable(path, damaged) : null;
+        // A damaged sound or font costs only itself (the store has said which and why): it is none, and texts then
+        // draw in the default font. A missing file is a mistake in the scene.
+        if (store.FindFile(path, type) is not null) return null;
         throw scope.Error(place, $"no {type.Name} at '{path}' under the resources folder");
     }
 

@@ -124,12 +124,15 @@ public class AssetStoreTests : IDisposable
 
     [Theory]
     [MemberData(nameof(DamagedFiles))]
-    public void Damaged_files_load_as_null(string file, byte[] bytes, Type type)
+    public void Damaged_files_load_as_null_or_as_a_picture_that_draws_nothing(string file, byte[] bytes, Type type)
     {
         temp.Write(file, bytes);
         using var host = new HeadlessHost(new HostOptions { ResourcesRoot = temp.Root });
 
-        Assert.Null(AssetStore.For(host).Load(Path.ChangeExtension(file, null), type));
+        var loaded = AssetStore.For(host).Load(Path.ChangeExtension(file, null), type);
+
+        if (type == typeof(Sprite)) Assert.False(Assert.IsType<Sprite>(loaded).IsReadable);
+        else Assert.Null(loaded);
     }
 
     [Fact]

@@ -95,9 +95,30 @@ public sealed class DamagedAssetTests : IDisposable
         Log.Enabled = false;
         var store = AssetStore.For(host);
 
-        for (var i = 0; i < 3; i++) Assert.Null(store.Load<Sprite>("Sprites/bad"));
+        for (var i = 0; i < 3; i++) Assert.False(store.Load<Sprite>("Sprites/bad")!.IsReadable);
 
         Assert.Single(lines, l => l.Level == LogLevel.Fault);
+    }
+
+    [Fact]
+    public void A_damaged_picture_loaded_while_the_game_runs_draws_nothing_either()
+    {
+        using var host = new HeadlessHost(new HostOptions { ResourcesRoot = temp.Root, ScreenWidth = 540, ScreenHeight = 960 });
+        host.MakeCurrent();
+        var canvas = new GameObject("Canvas", rectTransform: true);
+        canvas.AddComponent<Canvas>();
+        var icon = new GameObject("icon", rectTransform: true);
+        icon.Transform.SetParent(canvas.Transform, worldPositionStays: false);
+        icon.RectTransform!.SizeDelta = new System.Numerics.Vector2(100, 100);
+        var image = icon.AddComponent<Image>();
+        host.Step();
+
+        image.Sprite = Resources.Load<Sprite>("Sprites/bad");
+        image.SetNativeSize();
+
+        Assert.NotNull(image.Sprite);
+        Assert.Equal(new System.Numerics.Vector2(100, 100), icon.RectTransform.SizeDelta);
+        Assert.Empty(DrawListBuilder.Build(host).Commands.ToArray());
     }
 
     private static GameObject Find(Scene scene, string name) =>
