@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Tweening;
 using Game.Tests.Fakes;
 using Game.Tests.UI;
 using Game.UI;
@@ -117,6 +118,23 @@ public sealed class GeneralPanelTests
         Assert.False(panels.Panel(PanelNames.PANEL_REWARD_LIST).ActiveSelf);
         Assert.False(panels.Find(CanvasNames.UICanvas).ActiveSelf);
         Assert.Equal(1f, Time.TimeScale);
+    }
+
+    [Theory]
+    [InlineData(PanelNames.PANEL_SETTINGS, "btn_back")]
+    [InlineData(PanelNames.PANEL_REWARD_LIST, "btn_close")]
+    public void A_panel_shown_late_in_a_frame_answers_a_tap_in_the_very_next_frame(string panel, string button)
+    {
+        using var panels = new PanelScene();
+        // Shown by a tween's callback, after that frame's taps have been handed out.
+        Tweens.DelayedCall(0f, () => UIManager.Instance.ShowUI(panel));
+        panels.Host.Step();
+        Assert.True(panels.IsShown(panel));
+
+        panels.Tap($"{panel}/{button}");
+
+        Assert.False(panels.IsShown(panel));
+        Assert.False(panels.Find(CanvasNames.UICanvas).ActiveSelf);
     }
 
     [Fact]
