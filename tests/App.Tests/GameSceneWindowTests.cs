@@ -165,8 +165,8 @@ public sealed class GameSceneWindowTests : IDisposable
             ExpectShare($"{what} at {drawn}", tally, 0.8f, minSampled: 60);
         }
 
-        foreach (var (name, x, icon, size) in Counters)
-            ExpectPicture($"the {name} counter's icon", icon, ToShot(new Vector2(x, GameSceneShot.HudY) + GameSceneShot.HudIconOffset, new Vector2(size)));
+        foreach (var (name, counter, icon, size) in Counters)
+            ExpectPicture($"the {name} counter's icon", icon, ToShot(new Vector2(counter.X + counter.IconX, GameSceneShot.HudY + GameSceneShot.HudIconY), new Vector2(size)));
         ExpectPicture("the menu button", "Images/UI/Hud/btn_menu", ToShot(new Vector2(478, 895), new Vector2(96)));
         foreach (var left in new[] { true, false })
         {
@@ -207,7 +207,7 @@ public sealed class GameSceneWindowTests : IDisposable
         ExpectShare("the right wall", shot.WallTally(left: false), 0.9f, minSampled: 2000);
         Expect(shot.Pieces().Count(c => c.Piece == BoardPiece.Token) >= 32, "the board's tokens are missing");
         ExpectHudPictures(shot);
-        Expect(TextInk.InkBounds(shot.Shot, GameSceneShot.HudAmount(CoinCounterX)) is not null, "no text in the coin counter");
+        Expect(TextInk.InkBounds(shot.Shot, GameSceneShot.CoinCounter.Amount) is not null, "no text in the coin counter");
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
 
