@@ -220,16 +220,26 @@ public class Text : Graphic
         return measure;
     }
 
-    /// <summary>The largest size from the font size down to the minimum whose layout fits the rect (text width and height scale with the size).</summary>
+    /// <summary>
+    /// The largest size from the font size down to the minimum whose layout fits the rect. A text's width and height
+    /// grow about in step with its size, so the first guess is the size scaled by the room over the need; whole-size
+    /// steps from there settle the rounding of the glyphs' advances.
+    /// </summary>
     private int FittingSize(Rect rect, IFontMetrics metrics)
     {
         var floor = Math.Min(minFontSize, fontSize);
-        for (var size = fontSize; size > floor; size--)
-        {
-            layout.Run(content, font, size, alignment, horizontalOverflow, VerticalWrapMode.Overflow, lineSpacing, rect, metrics);
-            if (layout.Width <= rect.Width && layout.Height <= rect.Height) return size;
-        }
-        return floor;
+        if (fontSize <= floor || Fits(fontSize, rect, metrics)) return fontSize;
+        var share = Math.Min(layout.Width > 0f ? rect.Width / layout.Width : 1f, layout.Height > 0f ? rect.Height / layout.Height : 1f);
+        var size = Math.Clamp((int)MathF.Floor(fontSize * share), floor, fontSize - 1);
+        while (size > floor && !Fits(size, rect, metrics)) size--;
+        while (size + 1 < fontSize && Fits(size + 1, rect, metrics)) size++;
+        return size;
+    }
+
+    private bool Fits(int size, Rect rect, IFontMetrics metrics)
+    {
+        layout.Run(content, font, size, alignment, horizontalOverflow, VerticalWrapMode.Overflow, lineSpacing, rect, metrics);
+        return layout.Width <= rect.Width && layout.Height <= rect.Height;
     }
 
     protected override bool NeedsRebuild() => !ReferenceEquals(builtMetrics, Metrics);

@@ -73,6 +73,7 @@ public class TextMeshTests : IDisposable
     [InlineData("0123456789", 200, 10, 109)]
     // Past the minimum the text keeps the minimum and spills.
     [InlineData("0123456789012345678901234567890123456789", 200, 40, 40)]
+    [InlineData("0123456789012345678901234567890123456789", 30, 40, 30)]
     // A line at most as high as the 300-high rect: 300.
     [InlineData("0", 400, 10, 300)]
     public void Best_fit_draws_at_the_largest_size_that_fits_the_rect_down_to_the_minimum(string value, int size, int min, int expected)
