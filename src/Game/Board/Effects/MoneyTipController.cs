@@ -72,21 +72,25 @@ public sealed class MoneyTipController : Behaviour, IPooledEffect
     /// </summary>
     private void KeepOnScreen()
     {
-        if (Amount is not { } text) return;
+        if (Amount is not { } text || text.GameObject.RectTransform is not { } box) return;
+        var scale = PeakScale(Time.FixedDeltaTime);
+        var x = Transform.LocalPosition.X + text.Transform.LocalPosition.X;
+        var edge = ScreenHalfWidth - EdgeMargin;
+        // Labels a box's width or more from the edges cannot reach them: only those nearer are measured.
+        if (MathF.Abs(x) + box.Rect.Width * scale <= edge) return;
         var half = text.LaidWidth * 0.5f;
         var left = -half;
         var right = half;
-        foreach (var child in text.Transform.Children)
+        var holder = text.Transform;
+        for (var i = 0; i < holder.ChildCount; i++)
         {
+            var child = holder.GetChild(i);
             if (child.GameObject.RectTransform is not { } icon || !child.GameObject.ActiveInHierarchy) continue;
             var extent = icon.Rect;
             left = Math.Min(left, child.LocalPosition.X + extent.X);
             right = Math.Max(right, child.LocalPosition.X + extent.XMax);
         }
-        var scale = PeakScale(Time.FixedDeltaTime);
-        var x = Transform.LocalPosition.X + text.Transform.LocalPosition.X;
         var shift = 0f;
-        var edge = ScreenHalfWidth - EdgeMargin;
         if (x + left * scale < -edge) shift = -edge - (x + left * scale);
         else if (x + right * scale > edge) shift = edge - (x + right * scale);
         if (shift != 0f) text.Transform.LocalPosition += new Vector2(shift, 0f);
