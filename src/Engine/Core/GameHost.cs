@@ -99,12 +99,18 @@ public class GameHost : IDisposable
 
     public void MakeCurrent() => current = this;
 
+    /// <summary>Sets the drawing surface's size; <see cref="ScreenSizeChanged"/> follows when it differs from before.</summary>
     public void SetScreenSize(int width, int height)
     {
         if (width <= 0 || height <= 0) return;
+        if (width == ScreenWidth && height == ScreenHeight) return;
         ScreenWidth = width;
         ScreenHeight = height;
+        ScreenSizeChanged?.Invoke();
     }
+
+    /// <summary>Raised when the screen (a desktop window) takes another size, before the next frame runs.</summary>
+    public event Action? ScreenSizeChanged;
 
     /// <summary>Adds a system; safe from inside another system's callback (the frame walks the list by index).</summary>
     public void AddSystem(IEngineSystem system)
