@@ -19,8 +19,14 @@ public static class GameApp
     /// <summary>Exit code when the screenshot asked for could not be written.</summary>
     public const int ScreenshotFailed = 3;
 
-    /// <summary>Exit code when the settings store cannot be opened (locked by another copy, no permission).</summary>
+    /// <summary>Exit code when the settings store cannot be opened or written (a directory in its place, read-only, no permission).</summary>
     public const int StoreFailed = 4;
+
+    /// <summary>Exit code when another copy of the game uses the same data folder.</summary>
+    public const int DataFolderInUse = 6;
+
+    /// <summary>Exit code when the game closed with changes the settings store could not save.</summary>
+    public const int SaveFailed = 7;
 
     /// <summary>The scene the game starts in.</summary>
     public const string GameSceneName = "Game";
@@ -35,14 +41,41 @@ public static class GameApp
 
         ISettingsStore store;
         DataFolder data;
+        DataFolderLock folderLock;
         try
         {
             data = DataFolder.Resolve(options.DataDir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
+        {
+            StoreErrorReport.ToStandardError($"the settings store cannot be opened: {e.Message}");
+            return StoreFailed;
+        }
+
+        try
+        {
+            // Held until the process ends: two copies on one folder would save their records over each other.
+            folderLock = DataFolderLock.Acquire(data.Path);
+        }
+        catch (DataFolderInUseException e)
+        {
+            StoreErrorReport.ToStandardError($"{e.Message}; close it first, or start this one with another data folder");
+            return DataFolderInUse;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            StoreErrorReport.ToStandardError($"the settings store cannot be opened: {e.Message}");
+            return StoreFailed;
+        }
+
+        try
+        {
             store = new SqliteSettingsStore(data.SettingsFilePath(options.SettingsPath));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or Microsoft.Data.Sqlite.SqliteException)
         {
-            Console.Error.WriteLine($"the settings store cannot be opened: {e.Message}");
+            folderLock.Dispose();
+            StoreErrorReport.ToStandardError($"the settings store cannot be opened: {e.Message}");
             return StoreFailed;
         }
 
@@ -69,8 +102,16 @@ public static class GameApp
                 : () => Console.Error.WriteLine($"{FirstFrameLine} {StartupMilliseconds():F0} ms after the process started");
             LoadFirstScene(host, options.Scene ?? GameSceneName);
             backend.Run(new FrameRunOptions { Frames = options.Frames, ScreenshotPath = options.ScreenshotPath });
-            if (options.ScreenshotPath is not null && !backend.ScreenshotWritten) return ScreenshotFailed;
-            return 0;
+            var exitCode = options.ScreenshotPath is not null && !backend.ScreenshotWritten ? ScreenshotFailed : 0;
+            // The scene goes first, so whatever it saves on its way out is in the store's last attempt.
+            host.Dispose();
+            store.Dispose();
+            if (store.HasUnsavedChanges)
+            {
+                StoreErrorReport.ToStandardError($"the game closed with changes that could not be saved to {data.SettingsFilePath(options.SettingsPath)}");
+                return SaveFailed;
+            }
+            return exitCode;
         }
         finally
         {
@@ -78,6 +119,7 @@ public static class GameApp
             host.Dispose();
             store.Dispose();
             backend?.Dispose();
+            folderLock.Dispose();
         }
     }
 
