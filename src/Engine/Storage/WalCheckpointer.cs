@@ -13,7 +13,7 @@ namespace Engine.Storage;
 /// </summary>
 internal sealed class WalCheckpointer : IDisposable
 {
-    public const int CommitsPerCheckpoint = 64;
+    public const int CommitsPerCheckpoint = 256;
     public static readonly TimeSpan IdleInterval = TimeSpan.FromSeconds(2);
 
     private readonly SqliteConnection connection;
@@ -35,6 +35,8 @@ internal sealed class WalCheckpointer : IDisposable
         connection.Open();
         // Never this connection's close: the store's own connection closes after it and checkpoints the rest.
         SqliteException.ThrowExceptionForRC(raw.sqlite3_db_config(connection.Handle, raw.SQLITE_DBCONFIG_NO_CKPT_ON_CLOSE, 1, out _), connection.Handle);
+        // A connection finds the file in WAL mode at its first read; until then a checkpoint would do nothing.
+        SqliteException.ThrowExceptionForRC(raw.sqlite3_exec(connection.Handle, "SELECT count(*) FROM sqlite_schema;"), connection.Handle);
         thread = new Thread(Run) { IsBackground = true, Name = "settings checkpoint" };
         thread.Start();
     }

@@ -30,11 +30,17 @@ public sealed class AppProcess : IDisposable
     /// WAYLAND_DISPLAY from its environment; software OpenGL is always asked for. Unless the arguments name a data
     /// folder, the App gets a fresh one of its own, so no test touches the real player's data.
     /// </summary>
-    public static AppProcess Start(string? display, params string[] args)
+    public static AppProcess Start(string? display, params string[] args) => StartThrough([], display, args);
+
+    /// <summary>
+    /// As <see cref="Start"/>, through <paramref name="launcher"/> (a program and its arguments, such as setpriv with
+    /// another user) that runs dotnet and the App's arguments after its own.
+    /// </summary>
+    public static AppProcess StartThrough(string[] launcher, string? display, params string[] args)
     {
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
         if (string.IsNullOrEmpty(dotnet) || !File.Exists(dotnet)) dotnet = XvfbServer.FindOnPath("dotnet") ?? "dotnet";
-        var start = new ProcessStartInfo(dotnet)
+        var start = new ProcessStartInfo(launcher.Length > 0 ? launcher[0] : dotnet)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -42,6 +48,11 @@ public sealed class AppProcess : IDisposable
             UseShellExecute = false,
             WorkingDirectory = AppContext.BaseDirectory,
         };
+        if (launcher.Length > 0)
+        {
+            foreach (var a in launcher.Skip(1)) start.ArgumentList.Add(a);
+            start.ArgumentList.Add(dotnet);
+        }
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "App.dll"));
         foreach (var a in args) start.ArgumentList.Add(a);
         start.Environment.Remove("WAYLAND_DISPLAY");

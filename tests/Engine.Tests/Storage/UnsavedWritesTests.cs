@@ -127,6 +127,21 @@ public sealed class UnsavedWritesTests : IDisposable
         Assert.Equal(5L, ReadRows()["coins"]);
     }
 
+    [Fact]
+    public void TheWalIsCopiedIntoTheFileByTheCheckpointThreadWhileTheStoreStaysOpen()
+    {
+        using var store = OpenStore();
+        for (var round = 0; round < WalCheckpointer.CommitsPerCheckpoint * 3; round++)
+            store.WriteBatch(batch => batch.SetString("text", new string('x', 3000) + round));
+
+        // The file holds the schema and an empty table (two pages) until a checkpoint copies the value's pages in.
+        var deadline = DateTime.UtcNow.AddSeconds(30);
+        while ((store.Checkpoints == 0 || new FileInfo(DatabasePath).Length <= 2 * 4096) && DateTime.UtcNow < deadline) Thread.Sleep(20);
+
+        Assert.True(store.Checkpoints > 0, "no checkpoint ran");
+        Assert.True(new FileInfo(DatabasePath).Length > 2 * 4096, "the checkpoint copied nothing into the file");
+    }
+
     /// <summary>Another connection in a write transaction: until it ends, no other connection can commit.</summary>
     private IDisposable HoldWriteLock()
     {
