@@ -63,7 +63,7 @@ public class PlayerDataBenchmarks
         rawKind = rawUpsert.Parameters.Add("$kind", SqliteType.Integer);
         // No declared type: each value binds as what it is (integer, real or text).
         rawValue = rawUpsert.Parameters.AddWithValue("$value", 0L);
-        RawTransaction();
+        RawTransactionPreparedOnce();
     }
 
     [GlobalCleanup]
@@ -86,25 +86,45 @@ public class PlayerDataBenchmarks
     [Benchmark]
     public PlayerData Load() => PlayerData.Load();
 
-    /// <summary>The record's 23 keys of the same kinds, one plain transaction, no reuse beyond the prepared command.</summary>
+    /// <summary>The record's 23 keys of the same kinds in one transaction, written as plain code writes it: a command made for the save.</summary>
     [Benchmark]
     public void RawTransaction()
     {
-        record.mCoin += 0.01f;
+        using var transaction = raw.BeginTransaction();
+        using var upsert = raw.CreateCommand();
+        upsert.Transaction = transaction;
+        upsert.CommandText = rawUpsert.CommandText;
+        var key = upsert.Parameters.Add("$key", SqliteType.Text);
+        var kind = upsert.Parameters.Add("$kind", SqliteType.Integer);
+        var value = upsert.Parameters.AddWithValue("$value", 0L);
+        WriteRecord(upsert, key, kind, value);
+        transaction.Commit();
+    }
+
+    /// <summary>As <see cref="RawTransaction"/> on one command prepared at setup and kept: the library at its fastest.</summary>
+    [Benchmark]
+    public void RawTransactionPreparedOnce()
+    {
         using var transaction = raw.BeginTransaction();
         rawUpsert.Transaction = transaction;
+        WriteRecord(rawUpsert, rawKey, rawKind, rawValue);
+        transaction.Commit();
+    }
+
+    private void WriteRecord(SqliteCommand upsert, SqliteParameter keyParameter, SqliteParameter kindParameter, SqliteParameter valueParameter)
+    {
+        record.mCoin += 0.01f;
         foreach (var key in PlayerData.StoredKeys)
         {
-            rawKey.Value = key;
+            keyParameter.Value = key;
             // Three kinds as the record has them: texts for stamps and maps, numbers for the rest.
-            (rawKind.Value, rawValue.Value) = key switch
+            (kindParameter.Value, valueParameter.Value) = key switch
             {
                 nameof(PlayerData.mCoin) => (2L, (object)(double)record.mCoin),
                 nameof(PlayerData.mFruits) => (3L, PrefsTool.EncodeIntMap(record.mFruits)),
                 _ => (1L, (object)42L),
             };
-            rawUpsert.ExecuteNonQuery();
+            upsert.ExecuteNonQuery();
         }
-        transaction.Commit();
     }
 }

@@ -377,7 +377,7 @@ public sealed class SqliteSettingsStore : ISettingsStore
     private void BeginWithUnsaved()
     {
         _writeFailure = null;
-        if (!Attempt(_begin)) return;
+        if (!Attempt(_begin) || _unsaved.IsEmpty) return;
         foreach (var write in _unsaved.InWriteOrder())
         {
             if (_writeFailure is not null) return;
