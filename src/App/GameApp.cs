@@ -11,7 +11,7 @@ namespace App;
 
 /// <summary>
 /// Composes and runs the desktop game: a host on the real clocks with the player's settings store, the window
-/// backend, the scene "Game" (or the engine demo while there is none); then shuts down in order: the scene and the
+/// backend, the scene "Game" (or the one the command line names); then shuts down in order: the scene and the
 /// host's services first (the store is closed, its last writes in the file), the window last.
 /// </summary>
 public static class GameApp
@@ -21,6 +21,9 @@ public static class GameApp
 
     /// <summary>Exit code when the settings store cannot be opened or written (a directory in its place, read-only, no permission).</summary>
     public const int StoreFailed = 4;
+
+    /// <summary>Exit code when the scene asked for (the game's, unless the command line names another) cannot be loaded.</summary>
+    public const int SceneFailed = 5;
 
     /// <summary>Exit code when another copy of the game uses the same data folder.</summary>
     public const int DataFolderInUse = 6;
@@ -36,48 +39,24 @@ public static class GameApp
 
     public static int Run(AppOptions options)
     {
-        var resources = ResourceFolder.Find();
-        if (resources is null) Log.Warning("no resources folder found next to the game or above it: pictures, sounds and scenes are missing");
-
-        ISettingsStore store;
-        DataFolder data;
-        DataFolderLock folderLock;
-        try
+        string? resources;
+        if (options.ResourcesDir is { } named)
         {
-            data = DataFolder.Resolve(options.DataDir);
+            if (!Directory.Exists(named))
+            {
+                Console.Error.WriteLine($"no resources folder at {named}");
+                return Program.BadArguments;
+            }
+            resources = Path.GetFullPath(named);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
+        else
         {
-            StoreErrorReport.ToStandardError($"the settings store cannot be opened: {e.Message}");
-            return StoreFailed;
-        }
-
-        try
-        {
-            // Held until the process ends: two copies on one folder would save their records over each other.
-            folderLock = DataFolderLock.Acquire(data.Path);
-        }
-        catch (DataFolderInUseException e)
-        {
-            StoreErrorReport.ToStandardError($"{e.Message}; close it first, or start this one with another data folder");
-            return DataFolderInUse;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            StoreErrorReport.ToStandardError($"the settings store cannot be opened: {e.Message}");
-            return StoreFailed;
+            resources = ResourceFolder.Find();
+            if (resources is null) Log.Warning("no resources folder found next to the game or above it: pictures, sounds and scenes are missing");
         }
 
-        try
-        {
-            store = new SqliteSettingsStore(data.SettingsFilePath(options.SettingsPath));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or Microsoft.Data.Sqlite.SqliteException)
-        {
-            folderLock.Dispose();
-            StoreErrorReport.ToStandardError($"the settings store cannot be opened: {e.Message}");
-            return StoreFailed;
-        }
+        if (OpenPlayerData(options, out var refused) is not { } opened) return refused;
+        var (data, folderLock, store) = opened;
 
         var host = new GameHost(new HostOptions
         {
@@ -86,10 +65,12 @@ public static class GameApp
             RandomSeed = options.Seed,
             ResourcesRoot = resources,
         });
-        host.SetService(store);
+        host.SetService<ISettingsStore>(store);
         // The player record's legacy file and the services' files live in the same folder as the store.
         host.SetService(data);
         host.SetService<IPlatformLinks>(new DevicePlatformLinks());
+        // Read at start, so a build whose page addresses are refused says so before anyone taps a link.
+        host.SetService(LinkAddresses.Build);
         RaylibBackend? backend = null;
         try
         {
@@ -100,7 +81,11 @@ public static class GameApp
             backend.FirstFramePresented = options.Frames is null
                 ? () => Log.Info($"{FirstFrameLine} {StartupMilliseconds():F0} ms after the process started")
                 : () => Console.Error.WriteLine($"{FirstFrameLine} {StartupMilliseconds():F0} ms after the process started");
-            LoadFirstScene(host, options.Scene ?? GameSceneName);
+            if (LoadFirstScene(host, options.Scene ?? GameSceneName) is { } problem)
+            {
+                Console.Error.WriteLine(problem);
+                return SceneFailed;
+            }
             backend.Run(new FrameRunOptions { Frames = options.Frames, ScreenshotPath = options.ScreenshotPath });
             var exitCode = options.ScreenshotPath is not null && !backend.ScreenshotWritten ? ScreenshotFailed : 0;
             // The scene goes first, so whatever it saves on its way out is in the store's last attempt.
@@ -108,7 +93,7 @@ public static class GameApp
             store.Dispose();
             if (store.HasUnsavedChanges)
             {
-                StoreErrorReport.ToStandardError($"the game closed with changes that could not be saved to {data.SettingsFilePath(options.SettingsPath)}");
+                Console.Error.WriteLine($"the game closed with changes that could not be saved to {data.SettingsFilePath(options.SettingsPath)}");
                 return SaveFailed;
             }
             return exitCode;
@@ -123,6 +108,36 @@ public static class GameApp
         }
     }
 
+    /// <summary>
+    /// The data folder, its lock and the settings store in it, or null with the exit code and a line on standard error
+    /// saying what is wrong: a folder or file that cannot be written, or another copy on the same folder.
+    /// </summary>
+    private static (DataFolder Data, DataFolderLock Lock, SqliteSettingsStore Store)? OpenPlayerData(AppOptions options, out int exitCode)
+    {
+        exitCode = StoreFailed;
+        DataFolderLock? folderLock = null;
+        try
+        {
+            var data = DataFolder.Resolve(options.DataDir);
+            // Held until the process ends: two copies on one folder would save their records over each other.
+            folderLock = DataFolderLock.Acquire(data.Path);
+            var store = new SqliteSettingsStore(data.SettingsFilePath(options.SettingsPath));
+            exitCode = 0;
+            return (data, folderLock, store);
+        }
+        catch (DataFolderInUseException e)
+        {
+            Console.Error.WriteLine($"{e.Message}; close it first, or start this one with another data folder");
+            exitCode = DataFolderInUse;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or Microsoft.Data.Sqlite.SqliteException)
+        {
+            Console.Error.WriteLine($"the settings store cannot be opened: {e.Message}");
+        }
+        folderLock?.Dispose();
+        return null;
+    }
+
     /// <summary>Start of the log line that reports the start-up time; the start-up benchmark waits for it.</summary>
     public const string FirstFrameLine = "first frame presented";
 
@@ -134,29 +149,31 @@ public static class GameApp
     }
 
     /// <summary>
-    /// The scene <paramref name="name"/> when its file exists and loads; otherwise the engine demo, with a line
-    /// saying why. The name "Demo" asks for the demo itself.
+    /// Loads the scene <paramref name="name"/> ("Demo" is the engine demo). Null when it loaded; otherwise the message
+    /// that says why it could not: the game never stands in another scene for the one asked for.
     /// </summary>
-    public static string LoadFirstScene(GameHost host, string name)
+    public static string? LoadFirstScene(GameHost host, string name)
     {
         host.MakeCurrent();
-        if (name == DemoScene.SceneName) return DemoScene.Load(host).Name;
+        if (name == DemoScene.SceneName)
+        {
+            DemoScene.Load(host);
+            return null;
+        }
         LoadGameAssembly();
         var path = SceneManager.ResourcePathOf(name);
         var root = AssetStore.For(host).Root;
-        if (root is null || !File.Exists(Path.Combine(root, path + ".json")))
-        {
-            Log.Info($"no scene \"{name}\" in the resources: showing the engine demo");
-            return DemoScene.Load(host).Name;
-        }
+        if (root is null) return $"the scene \"{name}\" cannot be loaded: no resources folder was found";
+        if (!File.Exists(Path.Combine(root, path + ".json")))
+            return $"the scene \"{name}\" cannot be loaded: there is no {path}.json in {root}";
         try
         {
-            return SceneLoader.Load(host, path).Name;
+            SceneLoader.Load(host, path);
+            return null;
         }
         catch (SceneFormatException e)
         {
-            Log.Error($"the scene \"{name}\" cannot be loaded, showing the engine demo instead: {e.Message}");
-            return DemoScene.Load(host).Name;
+            return $"the scene \"{name}\" cannot be loaded: {e.Message}";
         }
     }
 

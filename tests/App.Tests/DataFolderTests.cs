@@ -61,7 +61,7 @@ public sealed class DataFolderTests : IDisposable
         File.SetUnixFileMode(folder, File.GetUnixFileMode(folder) | UnixFileMode.OtherExecute);
         File.SetUnixFileMode(data, unreadable ? UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute : (UnixFileMode)0b111_101_101);
 
-        using var app = AppProcess.StartThrough(launcher, display, "--scene", DemoScene.SceneName, "--frames", "2", "--data-dir", data);
+        using var app = AppProcess.StartThrough(launcher, display, new Dictionary<string, string>(), "--scene", DemoScene.SceneName, "--frames", "2", "--data-dir", data);
         var run = app.WaitForExit();
 
         Assert.True(run.ExitCode == GameApp.StoreFailed, $"exit {run.ExitCode}\n{run.Errors}");

@@ -125,6 +125,114 @@ public sealed class GameSceneWindowTests : IDisposable
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
 
+    [SkippableTheory]
+    [InlineData(400, 960)]
+    [InlineData(960, 540)]
+    public void After_the_window_changes_shape_the_whole_board_and_HUD_are_in_the_shot(int width, int height)
+    {
+        var resources = RequireGameScene();
+        var display = xvfb.RequireDisplay();
+        var png = Path.Combine(folder, $"shape-{width}x{height}.png");
+
+        using var app = AppProcess.Start(display, "--frames", "150", "--screenshot", png, "--data-dir", folder, "--seed", "1");
+        Assert.True(app.WaitForErrorLine(GameApp.FirstFrameLine), "the App never presented a frame");
+        using (var x11 = X11Client.Open(display))
+        {
+            var window = x11.WaitForWindow(new WindowSettings().Title, TimeSpan.FromSeconds(20));
+            Assert.True(window != 0, "the App's window never appeared");
+            x11.Resize(window, width, height);
+        }
+        var run = app.WaitForExit();
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Errors}");
+        using var shot = new GameSceneShot(png, resources);
+        Assert.Equal((width, height), (shot.Shot.Width, shot.Shot.Height));
+        // The 1080 x 1920 board as large as the window allows, centred, with bars on the other axis.
+        var scale = MathF.Min(width / 1080f, height / 1920f);
+        Rect ToShot(Vector2 centre, Vector2 size) =>
+            new(width / 2f + (centre.X - size.X / 2) * scale, height / 2f - (centre.Y + size.Y / 2) * scale, size.X * scale, size.Y * scale);
+        IEnumerable<(int X, int Y)> Inside(Rect r)
+        {
+            for (var y = (int)MathF.Ceiling(r.Y); y + 1 <= r.YMax; y++)
+                for (var x = (int)MathF.Ceiling(r.X); x + 1 <= r.XMax; x++)
+                    yield return (x, y);
+        }
+        void ExpectPicture(string what, string picture, Rect drawn)
+        {
+            var inShot = drawn.X >= 0 && drawn.Y >= 0 && drawn.XMax <= width && drawn.YMax <= height;
+            Expect(inShot, $"{what} at {drawn} is not inside the {width} x {height} shot");
+            if (!inShot) return;
+            var tally = new PictureStack().Over(shot.Picture(picture), drawn).Compare(shot.Shot, Inside(drawn), tolerance: 28);
+            ExpectShare($"{what} at {drawn}", tally, 0.8f, minSampled: 60);
+        }
+
+        foreach (var (name, x, icon, size) in Counters)
+            ExpectPicture($"the {name} counter's icon", icon, ToShot(new Vector2(x, GameSceneShot.HudY) + GameSceneShot.HudIconOffset, new Vector2(size)));
+        ExpectPicture("the menu button", "Images/UI/Hud/btn_menu", ToShot(new Vector2(478, 895), new Vector2(96)));
+        foreach (var left in new[] { true, false })
+        {
+            var wall = ToShot(new Vector2(left ? -GameSceneShot.WallX : GameSceneShot.WallX, GameSceneShot.PanelCentre.Y), GameSceneShot.WallSize);
+            Expect(wall.X >= 0 && wall.XMax <= width, $"the {(left ? "left" : "right")} wall at {wall} leaves the shot");
+        }
+        // Outside the board the bars are the window's black.
+        var area = ToShot(Vector2.Zero, new Vector2(1080, 1920));
+        var bar = width > height ? new Rect(0, 0, area.X - 1, height) : new Rect(0, 0, width, area.Y - 1);
+        var black = Inside(bar).Count(p => shot.Shot.IsNear(p.X, p.Y, Color.Black, 8));
+        Expect(bar.Width * bar.Height > 100 && black >= Inside(bar).Count() * 0.99f, $"the bar {bar} is not black ({black} black pixels)");
+        Assert.True(problems.Count == 0, $"{width} x {height}:\n" + string.Join("\n", problems));
+    }
+
+    [SkippableFact]
+    public void A_damaged_picture_sound_and_font_cost_only_themselves()
+    {
+        var real = RequireGameScene();
+        var display = xvfb.RequireDisplay();
+        using var copy = new ResourceCopy();
+        var frame = copy.Overwrite("Images/board_panel.png", "GIF89a: some other picture altogether, not a PNG"u8.ToArray());
+        var sound = copy.Overwrite("AudioEffect/coin.wav", "ID3 and then an MP3, not a WAVE file"u8.ToArray());
+        // Cut short: its table directory points past the end, which the rasteriser would follow.
+        var font = copy.Cut("Fonts/DejaVuSans-Bold.ttf", 4000);
+        var png = Path.Combine(folder, "damaged.png");
+
+        var run = AppProcess.Run(display, "--resources", copy.Root, "--frames", "60", "--screenshot", png, "--data-dir", folder, "--seed", "1");
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Errors}");
+        foreach (var file in new[] { frame, sound, font })
+            Assert.True(run.Errors.Split('\n').Any(l => l.Contains("FAULT") && l.Contains(file)), $"no fault line names {file}:\n{run.Errors}");
+        Assert.DoesNotContain("cannot be loaded:", run.Errors);
+        using var shot = new GameSceneShot(png, real);
+        // Only the frame is gone: the walls, the pieces and the HUD are all there, its texts in the regular font.
+        var frameTally = shot.FrameBetweenRows();
+        Expect(frameTally.Fraction < 0.3f, $"the damaged frame picture still shows: {frameTally} pixels match it");
+        ExpectShare("the left wall", shot.WallTally(left: true), 0.9f, minSampled: 2000);
+        ExpectShare("the right wall", shot.WallTally(left: false), 0.9f, minSampled: 2000);
+        Expect(shot.Pieces().Count(c => c.Piece == BoardPiece.Token) >= 32, "the board's tokens are missing");
+        ExpectHudPictures(shot);
+        Expect(TextInk.InkBounds(shot.Shot, GameSceneShot.HudAmount(CoinCounterX)) is not null, "no text in the coin counter");
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    [SkippableTheory]
+    [InlineData("cut", "Scenes/Game.json")]
+    [InlineData("missing", "Game/GameCanvas.json")]
+    public void A_game_scene_that_cannot_be_loaded_ends_the_App_with_a_clear_message(string damage, string file)
+    {
+        RequireGameScene();
+        var display = xvfb.RequireDisplay();
+        using var copy = new ResourceCopy();
+        if (damage == "cut") copy.Cut(file, 600);
+        else File.Delete(copy.PathOf(file));
+        var png = Path.Combine(folder, "broken.png");
+
+        var run = AppProcess.Run(display, "--resources", copy.Root, "--frames", "5", "--screenshot", png, "--data-dir", folder);
+
+        Assert.Equal(GameApp.SceneFailed, run.ExitCode);
+        Assert.Contains("the scene \"Game\" cannot be loaded: ", run.Errors);
+        Assert.Contains(file, run.Errors);
+        Assert.DoesNotContain("engine demo", run.Errors);
+        Assert.False(File.Exists(png), "frames ran without the game scene");
+    }
+
     private static TextInk NewTextInk() => new(Path.Combine(ResourceFolder.Find()!, "Fonts", "DejaVuSans-Bold.ttf"));
 
     private static string RequireGameScene()

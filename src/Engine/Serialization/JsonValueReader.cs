@@ -210,7 +210,7 @@ internal sealed class JsonValueReader(AssetStore store)
         throw scope.Error(place, $"expected a colour (\"#RRGGBBAA\" or [r,g,b,a]), found {Describe(e)}");
     }
 
-    private object ReadAsset(JsonElement e, Type type, string place, FileScope scope)
+    private object? ReadAsset(JsonElement e, Type type, string place, FileScope scope)
     {
         string? path = null;
         if (e.ValueKind == JsonValueKind.String) path = e.GetString();
@@ -226,7 +226,12 @@ internal sealed class JsonValueReader(AssetStore store)
         if (path is null) throw scope.Error(place, $"expected the resource path of a {type.Name}, found {Describe(e)}");
         var problem = ResourcePath.Problem(path);
         if (problem is not null) throw scope.Error(place, $"'{path}' is not a resource path: {problem}");
-        return store.Load(path, type) ?? throw scope.Error(place, $"no {type.Name} at '{path}' under the resources folder");
+        var asset = store.Load(path, type);
+        if (asset is not null) return asset;
+        // A damaged sound or font costs only itself (the store has said which and why): it is none, and texts then
+        // draw in the default font. A missing file is a mistake in the scene.
+        if (store.FindFile(path, type) is not null) return null;
+        throw scope.Error(place, $"no {type.Name} at '{path}' under the resources folder");
     }
 
     private object ReadReference(JsonElement e, Type type, string place, FileScope scope)

@@ -9,8 +9,9 @@ namespace Engine.Storage;
 /// holding the value and its kind.
 /// </summary>
 /// <remarks>
-/// <para>Durability: every single set and every batch is committed before the call returns, so a crash or
-/// kill of the game never loses it and never leaves half a batch. A power cut or OS crash may lose the
+/// <para>Durability: every single set and every batch is committed before the call returns (or, when the disk
+/// refuses it, kept in memory as below), so a crash or kill of the game never loses a commit and never leaves half
+/// a batch. A power cut or OS crash may lose the
 /// last commits (WAL with NORMAL syncs at checkpoints, not at each commit) but the file stays consistent.</para>
 /// <para>Kinds: a key read with another kind than it was written with yields the caller's default, the same
 /// as a missing key. Nothing is converted, so a float never turns into a truncated int and a text never
@@ -29,7 +30,7 @@ namespace Engine.Storage;
 /// aside with its -wal and -shm files (see <see cref="DamagedFileMovedTo"/>), one error line is logged and a
 /// fresh store starts.</para>
 /// <para>Threads: meant for the main thread. A lock serialises accidental use from other threads so it
-/// cannot corrupt the connection's state.</para>
+/// cannot corrupt the connection's state. The checkpoint thread has a connection of its own.</para>
 /// </remarks>
 public sealed class SqliteSettingsStore : ISettingsStore
 {
@@ -79,14 +80,14 @@ public sealed class SqliteSettingsStore : ISettingsStore
     /// replacing a damaged file by a fresh store.
     /// </summary>
     /// <param name="databasePath">The database file.</param>
-    /// <param name="reportError">Receives the lines on saves that fail and recover; standard error when null.</param>
+    /// <param name="reportError">Receives the lines on saves that fail and recover; the log's fault line (which the game's log switch does not silence) when null.</param>
     /// <exception cref="StoreUnavailableException">The file or its folder cannot be written: it is a directory, read-only, or there is no permission.</exception>
     /// <exception cref="SqliteException">The file could not be opened for another reason.</exception>
     public SqliteSettingsStore(string databasePath, Action<string>? reportError = null)
     {
         ArgumentException.ThrowIfNullOrEmpty(databasePath);
         DatabasePath = Path.GetFullPath(databasePath);
-        _report = reportError ?? StoreErrorReport.ToStandardError;
+        _report = reportError ?? Log.Fault;
         StoreWriteCheck.Prove(DatabasePath);
 
         var connection = OpenWritable(DatabasePath, out var damage);
