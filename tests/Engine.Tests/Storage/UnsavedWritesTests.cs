@@ -64,6 +64,45 @@ public sealed class UnsavedWritesTests : IDisposable
         Assert.Contains("again", _reported[1]);
     }
 
+    [SkippableFact]
+    public void AFullDiskFailsTheSaveWhichIsKeptAndWrittenByItselfOnceThereIsRoomAgain()
+    {
+        using var disk = SmallDisk.TryMount(512 * 1024);
+        Skip.If(disk is null, "no tmpfs can be mounted here (not root, or a container that forbids it)");
+        var database = Path.Combine(disk.Path, "settings.db");
+        var filler = Path.Combine(disk.Path, "filler");
+        var big = new string('y', 200_000);
+        using (var store = new SqliteSettingsStore(database, line => { lock (_reported) _reported.Add(line); }))
+        {
+            store.SetInt("coins", 1);
+            disk.FillUp(filler);
+
+            store.WriteBatch(batch =>
+            {
+                batch.SetString("big", big);
+                batch.SetInt("coins", 2);
+            });
+            store.SetInt("coins", 3);
+
+            Assert.True(store.HasUnsavedChanges);
+            Assert.Equal(3, store.GetInt("coins"));
+            Assert.Equal(big, store.GetString("big"));
+            var failed = Assert.Single(_reported, line => line.Contains("could not be saved"));
+            Assert.Contains("full", failed);
+
+            File.Delete(filler);
+            store.SetInt("later", 4);
+
+            Assert.False(store.HasUnsavedChanges);
+            Assert.Contains(_reported, line => line.Contains("again"));
+        }
+
+        using var reopened = new SqliteSettingsStore(database);
+        Assert.Equal(3, reopened.GetInt("coins"));
+        Assert.Equal(big, reopened.GetString("big"));
+        Assert.Equal(4, reopened.GetInt("later"));
+    }
+
     [Fact]
     public void ADeleteOfEverythingWaitsInMemoryToo()
     {
