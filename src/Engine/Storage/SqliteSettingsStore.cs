@@ -24,6 +24,8 @@ namespace Engine.Storage;
 /// again with the next write, in its transaction; the first failure and the recovery are reported on one line each
 /// (see <see cref="HasUnsavedChanges"/>). A write SQLite refuses for what it is (a constraint) rolls its batch
 /// back and throws.</para>
+/// <para>Unchanged values: a write of the value a row already holds is left out (<see cref="WrittenValues"/>),
+/// so the store assumes it is its file's only writer while it is open.</para>
 /// <para>Checkpoints: SQLite's automatic checkpoint, which ran inside a commit now and then, is off; a
 /// <see cref="WalCheckpointer"/> on a connection and thread of its own copies the WAL into the file.</para>
 /// <para>Damage: if the file on open is not a SQLite database or fails <c>PRAGMA quick_check</c>, it is moved
@@ -69,6 +71,7 @@ public sealed class SqliteSettingsStore : ISettingsStore
     // The writes of the batch (or single set) being made, kept in case its commit fails.
     private readonly List<SettingsWrite> _writes = new(32);
     private readonly UnsavedSettings _unsaved = new();
+    private readonly WrittenValues _written = new();
     private SqliteException? _writeFailure;
     private bool _reportedFailure;
 
@@ -395,6 +398,7 @@ public sealed class SqliteSettingsStore : ISettingsStore
 
     private void Apply(in SettingsWrite write)
     {
+        if (_written.Holds(write)) return;
         try
         {
             switch (write.Kind)
@@ -415,6 +419,7 @@ public sealed class SqliteSettingsStore : ISettingsStore
                     UpsertText(write.Key, write.Text!);
                     break;
             }
+            _written.Note(write);
         }
         catch (SqliteException e) when (IsFailureOfTheFile(e))
         {
@@ -443,6 +448,7 @@ public sealed class SqliteSettingsStore : ISettingsStore
         }
 
         RollBackIfPending();
+        _written.Clear();
         var failure = _writeFailure!;
         _unsaved.AddRange(_writes);
         _writes.Clear();
@@ -479,6 +485,7 @@ public sealed class SqliteSettingsStore : ISettingsStore
     private void Abandon()
     {
         RollBackIfPending();
+        _written.Clear();
         _writes.Clear();
         _writeFailure = null;
     }
