@@ -16,18 +16,17 @@ namespace App.Tests;
 [Collection(WindowCollection.Name)]
 public sealed class GameSceneWindowTests : IDisposable
 {
-    // HUD counters of resources/Game/GameCanvas.json: the x of each bar and its icon (size on the reference canvas).
-    private const float BallCounterX = -425, CoinCounterX = -210, TokenCounterX = 110, FruitCounterX = 320;
+    // HUD counters of resources/Game/GameCanvas.json and their icons (size on the reference canvas).
     private static readonly Rect AddButton = ReferenceCanvas.ToWindow(-337, 895, 56, 56);
     private static readonly Rect MenuButton = ReferenceCanvas.ToWindow(478, 895, 96, 96);
     private static readonly Rect BallTimer = ReferenceCanvas.ToWindow(-425, 828, 220, 46);
 
-    private static readonly (string Name, float X, string Icon, float IconSize)[] Counters =
+    private static readonly (string Name, GameSceneShot.HudCounter Counter, string Icon, float IconSize)[] Counters =
     [
-        ("ball", BallCounterX, "Images/ball", 58),
-        ("coin", CoinCounterX, "Images/img_coin", 66),
-        ("token", TokenCounterX, "Images/img_token", 66),
-        ("fruit", FruitCounterX, "Images/UI/Hud/icon_fruits", 66),
+        ("ball", GameSceneShot.BallCounter, "Images/ball", 58),
+        ("coin", GameSceneShot.CoinCounter, "Images/img_coin", 66),
+        ("token", GameSceneShot.TokenCounter, "Images/img_token", 66),
+        ("fruit", GameSceneShot.FruitCounter, "Images/UI/Hud/icon_fruits", 66),
     ];
 
     /// <summary>A new player starts with a full stock of balls.</summary>
@@ -166,8 +165,8 @@ public sealed class GameSceneWindowTests : IDisposable
             ExpectShare($"{what} at {drawn}", tally, 0.8f, minSampled: 60);
         }
 
-        foreach (var (name, x, icon, size) in Counters)
-            ExpectPicture($"the {name} counter's icon", icon, ToShot(new Vector2(x, GameSceneShot.HudY) + GameSceneShot.HudIconOffset, new Vector2(size)));
+        foreach (var (name, counter, icon, size) in Counters)
+            ExpectPicture($"the {name} counter's icon", icon, ToShot(new Vector2(counter.X + counter.IconX, GameSceneShot.HudY + GameSceneShot.HudIconY), new Vector2(size)));
         ExpectPicture("the menu button", "Images/UI/Hud/btn_menu", ToShot(new Vector2(478, 895), new Vector2(96)));
         foreach (var left in new[] { true, false })
         {
@@ -208,7 +207,7 @@ public sealed class GameSceneWindowTests : IDisposable
         ExpectShare("the right wall", shot.WallTally(left: false), 0.9f, minSampled: 2000);
         Expect(shot.Pieces().Count(c => c.Piece == BoardPiece.Token) >= 32, "the board's tokens are missing");
         ExpectHudPictures(shot);
-        Expect(TextInk.InkBounds(shot.Shot, GameSceneShot.HudAmount(CoinCounterX)) is not null, "no text in the coin counter");
+        Expect(TextInk.InkBounds(shot.Shot, GameSceneShot.CoinCounter.Amount) is not null, "no text in the coin counter");
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
 
@@ -266,13 +265,13 @@ public sealed class GameSceneWindowTests : IDisposable
     /// <summary>The HUD's pictures: each counter's bar and icon, the add-balls and the menu buttons.</summary>
     private void ExpectHudPictures(GameSceneShot shot)
     {
-        var nextIcon = Counters.Skip(1).Select(c => GameSceneShot.HudIcon(c.X, c.IconSize)).ToArray();
-        foreach (var (name, x, icon, size) in Counters)
+        var nextIcon = Counters.Skip(1).Select(c => c.Counter.Icon(c.IconSize)).ToArray();
+        foreach (var (name, counter, icon, size) in Counters)
         {
-            var iconRect = GameSceneShot.HudIcon(x, size);
+            var iconRect = counter.Icon(size);
             ExpectShare($"the {name} counter's icon", shot.PictureAt(icon, iconRect), 0.9f, minSampled: 200);
-            var hidden = new[] { iconRect, GameSceneShot.HudAmount(x), AddButton }.Concat(nextIcon).ToArray();
-            ExpectShare($"the {name} counter's bar", shot.HudPictureAt("Images/UI/Hud/bar", GameSceneShot.HudBar(x), hidden), 0.9f, minSampled: 300);
+            var hidden = new[] { iconRect, counter.Amount, AddButton }.Concat(nextIcon).ToArray();
+            ExpectShare($"the {name} counter's bar", shot.HudPictureAt("Images/UI/Hud/bar", counter.Bar, hidden), 0.9f, minSampled: 300);
         }
         ExpectShare("the menu button", shot.PictureAt("Images/UI/Hud/btn_menu", MenuButton), 0.9f, minSampled: 500);
         // The coin counter's icon is drawn over the add button's right side.
@@ -282,7 +281,7 @@ public sealed class GameSceneWindowTests : IDisposable
     private void ExpectBallCount(GameSceneShot shot, TextInk ink, int balls)
     {
         // The add button's white cross lies inside the ball counter's amount rect: read only left of it.
-        var amount = GameSceneShot.HudAmount(BallCounterX);
+        var amount = GameSceneShot.BallCounter.Amount;
         ExpectText(shot, ink, "ball counter", amount, amount with { Width = AddButton.X - amount.X }, balls.ToString(CultureInfo.InvariantCulture),
             Enumerable.Range(0, 41).Select(n => n.ToString(CultureInfo.InvariantCulture)));
     }
@@ -290,13 +289,13 @@ public sealed class GameSceneWindowTests : IDisposable
     /// <summary>A new player's coins, tokens and fruits.</summary>
     private void ExpectStartCounts(GameSceneShot shot, TextInk ink)
     {
-        var coins = GameSceneShot.HudAmount(CoinCounterX);
+        var coins = GameSceneShot.CoinCounter.Amount;
         ExpectText(shot, ink, "coin counter", coins, coins, "0.00",
             Enumerable.Range(0, 21).Select(n => (n * 0.05).ToString("0.00", CultureInfo.InvariantCulture)).Append("1.00"));
-        var tokens = GameSceneShot.HudAmount(TokenCounterX);
+        var tokens = GameSceneShot.TokenCounter.Amount;
         ExpectText(shot, ink, "token counter", tokens, tokens, "0",
             Enumerable.Range(0, 10).Concat(new[] { 10, 20, 100, 200, 500 }).Select(n => n.ToString(CultureInfo.InvariantCulture)));
-        var fruits = GameSceneShot.HudAmount(FruitCounterX);
+        var fruits = GameSceneShot.FruitCounter.Amount;
         ExpectText(shot, ink, "fruit counter", fruits, fruits, "0/25", Enumerable.Range(0, 26).Select(n => n.ToString(CultureInfo.InvariantCulture) + "/25"));
     }
 

@@ -229,9 +229,12 @@ internal sealed class JsonValueReader(AssetStore store)
         var asset = store.Load(path, type);
         if (asset is not null) return asset;
         // A damaged sound or font costs only itself (the store has said which and why): it is none, and texts then
-        // draw in the default font. A missing file is a mistake in the scene.
+        // draw in the default font.
         if (store.FindFile(path, type) is not null) return null;
-        throw scope.Error(place, $"no {type.Name} at '{path}' under the resources folder");
+        // A missing file costs only itself too: the player's game starts without it. The scene tests load every
+        // shipped scene with faults counted, so a misspelt path is still caught before it ships.
+        Log.Fault($"{scope.File}: {place}: no {type.Name} at '{path}' under the resources folder; the scene loads without it");
+        return type == typeof(Sprite) ? Sprite.Unreadable(path, "") : null;
     }
 
     private object ReadReference(JsonElement e, Type type, string place, FileScope scope)

@@ -75,17 +75,32 @@ public sealed class DamagedAssetTests : IDisposable
     }
 
     [Fact]
-    public void A_missing_file_is_still_a_mistake_in_the_scene()
+    public void A_missing_file_costs_only_itself_and_is_named_with_its_place()
     {
         temp.Write("Scenes/Missing.json", """
             { "name": "Missing", "objects": [{ "name": "Canvas", "rect": {}, "components": [{ "type": "Canvas" }],
-              "children": [{ "name": "p", "rect": {}, "components": [{ "type": "Image", "sprite": "Sprites/none" }] }] }] }
+              "children": [
+                { "name": "p", "rect": { "size": [100, 100] }, "components": [{ "type": "Image", "sprite": "Sprites/none" }] },
+                { "name": "good_picture", "rect": { "size": [100, 100] }, "components": [{ "type": "Image", "sprite": "Sprites/good" }] },
+                { "name": "sound", "components": [{ "type": "AudioSource", "clip": "Audio/none", "playOnAwake": false }] }
+              ] }] }
             """);
-        using var host = new HeadlessHost(new HostOptions { ResourcesRoot = temp.Root });
+        using var host = new HeadlessHost(new HostOptions { ResourcesRoot = temp.Root, ScreenWidth = 540, ScreenHeight = 960 });
+        Log.Enabled = false;
 
-        var e = Assert.Throws<SceneFormatException>(() => SceneLoader.Load(host, "Scenes/Missing"));
+        var scene = SceneLoader.Load(host, "Scenes/Missing");
+        host.Step();
 
-        Assert.Contains("no Sprite at 'Sprites/none'", e.Problem);
+        // The missing picture keeps its place and draws nothing (not a plain box); the rest of the scene is there.
+        Assert.False(Find(scene, "p").GetComponent<Image>()!.Sprite!.IsReadable);
+        Assert.Null(Find(scene, "sound").GetComponent<AudioSource>()!.Clip);
+        var drawn = DrawListBuilder.Build(host).Commands.ToArray().Select(c => ((Component)c.Source!).GameObject.Name).ToList();
+        Assert.DoesNotContain("p", drawn);
+        Assert.Contains("good_picture", drawn);
+        var errors = lines.Where(l => l.Level == LogLevel.Fault).Select(l => l.Message).ToList();
+        Assert.True(errors.Count == 2, string.Join("\n", errors));
+        Assert.Contains(errors, e => e.StartsWith("Scenes/Missing.json: objects[0].children[0].components[0].sprite: no Sprite at 'Sprites/none'"));
+        Assert.Contains(errors, e => e.Contains("no AudioClip at 'Audio/none'"));
     }
 
     [Fact]
