@@ -15,6 +15,12 @@ public static class Program
             BoardMinute.Run(withoutSweeps: args.Length == 2);
             return 0;
         }
+        // Every save of a minute of play with many balls, for its tail (a save must never stall a frame).
+        if (args.Length > 0 && args[0] == "save-minute")
+        {
+            SaveMinute.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : SaveMinute.DefaultBalls);
+            return 0;
+        }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }
