@@ -15,6 +15,8 @@ public sealed class Canvas : Behaviour
     private ScreenMapping mapping = ScreenMapping.Identity(0, 0);
     private (int Width, int Height, Vector2 Reference, float Match, bool Letterbox, bool Scaled) appliedSettings;
     private bool awoken;
+
+    public Canvas() => DrawRole = Rendering.DrawRole.Canvas;
     private bool hasLayout;
 
     /// <summary>Higher draws later (on top) and is hit first; shared with sprite renderers.</summary>
