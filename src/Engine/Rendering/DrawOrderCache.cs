@@ -17,7 +17,6 @@ internal sealed class DrawOrderCache
     private readonly List<DrawLayer> layers = new();
     private readonly List<DrawLayer> pool = new();
     private readonly List<RectMask> masks = new();
-    private readonly List<Canvas> rootCanvases = new();
     private int structureVersion;
     private int builtStructure = -1;
     private int builtHierarchy = -1;
@@ -62,15 +61,11 @@ internal sealed class DrawOrderCache
         }
     }
 
-    /// <summary>Every enabled canvas that is not inside another one.</summary>
-    public IReadOnlyList<Canvas> RootCanvases
-    {
-        get
-        {
-            Ensure();
-            return rootCanvases;
-        }
-    }
+    /// <summary>
+    /// Every enabled canvas on an active object, nested or not, in the order they were enabled; kept as they switch,
+    /// so asking for it walks nothing.
+    /// </summary>
+    public List<Canvas> LiveCanvases { get; } = new();
 
     public void Ensure()
     {
@@ -102,7 +97,6 @@ internal sealed class DrawOrderCache
         }
         layers.Clear();
         masks.Clear();
-        rootCanvases.Clear();
         walkIndex = 0;
         // By index: a foreach over the read-only lists would box their enumerators on every walk.
         var roots = host.ActiveScene.RootObjects;
@@ -130,7 +124,6 @@ internal sealed class DrawOrderCache
                     if (canvasLayer is null || canvas.OverrideSorting)
                     {
                         rootCanvas ??= canvas;
-                        if (canvasLayer is null) rootCanvases.Add(canvas);
                         canvasLayer = Rent();
                         canvasLayer.Canvas = canvas;
                         canvasLayer.RootCanvas = rootCanvas;

@@ -15,9 +15,9 @@ public sealed class Canvas : Behaviour
     private ScreenMapping mapping = ScreenMapping.Identity(0, 0);
     private (int Width, int Height, Vector2 Reference, float Match, bool Letterbox, bool Scaled) appliedSettings;
     private bool awoken;
+    private bool hasLayout;
 
     public Canvas() => DrawRole = Rendering.DrawRole.Canvas;
-    private bool hasLayout;
 
     /// <summary>Higher draws later (on top) and is hit first; shared with sprite renderers.</summary>
     public int SortingOrder { get; set; }
@@ -130,11 +130,17 @@ public sealed class Canvas : Behaviour
     {
         var host = GameObject.Host;
         DrawOrderCache.Invalidate(host);
+        DrawOrderCache.For(host).LiveCanvases.Add(this);
         EventSystem.For(host);
         RefreshLayout();
     }
 
-    protected override void OnDisable() => DrawOrderCache.Invalidate(GameObject.Host);
+    protected override void OnDisable()
+    {
+        var cache = DrawOrderCache.For(GameObject.Host);
+        cache.LiveCanvases.Remove(this);
+        DrawOrderCache.Invalidate(GameObject.Host);
+    }
 
     internal bool IsAwake => awoken;
 }
