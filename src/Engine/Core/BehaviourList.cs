@@ -13,6 +13,7 @@ internal sealed class BehaviourList(int slot)
     private Behaviour?[] items = new Behaviour?[64];
     private Behaviour?[] merged = new Behaviour?[64];
     private int holes;
+    private int firstHole = int.MaxValue;
     private bool unsorted;
     // Items before this index were in order at the last safe point; the rest came since.
     private int orderedCount;
@@ -37,6 +38,7 @@ internal sealed class BehaviourList(int slot)
         items[i] = null;
         b.Slots[slot] = -1;
         holes++;
+        firstHole = Math.Min(firstHole, i);
     }
 
     /// <summary>Closes holes and restores execution order; never called while the list is being walked.</summary>
@@ -44,9 +46,10 @@ internal sealed class BehaviourList(int slot)
     {
         if (holes > 0)
         {
-            var w = 0;
-            var ordered = 0;
-            for (var r = 0; r < Count; r++)
+            // Everything before the first hole stays where it is: only what follows moves (and is touched).
+            var w = firstHole;
+            var ordered = Math.Min(firstHole, orderedCount);
+            for (var r = firstHole; r < Count; r++)
             {
                 var b = items[r];
                 if (b is null) continue;
@@ -58,6 +61,7 @@ internal sealed class BehaviourList(int slot)
             Count = w;
             orderedCount = ordered;
             holes = 0;
+            firstHole = int.MaxValue;
         }
         if (unsorted)
         {
@@ -72,18 +76,32 @@ internal sealed class BehaviourList(int slot)
 
     private void Merge()
     {
+        // The ordered part keeps its place up to where the first newcomer goes.
+        var start = orderedCount;
+        if (orderedCount < Count)
+        {
+            var first = items[orderedCount];
+            int low = 0, high = orderedCount;
+            while (low < high)
+            {
+                var mid = (low + high) >>> 1;
+                if (Compare(items[mid], first) <= 0) low = mid + 1;
+                else high = mid;
+            }
+            start = low;
+        }
         if (merged.Length < Count) merged = new Behaviour?[items.Length];
-        int a = 0, b = orderedCount, w = 0;
+        int a = start, b = orderedCount, w = 0;
         while (a < orderedCount && b < Count) merged[w++] = Compare(items[a], items[b]) <= 0 ? items[a++] : items[b++];
         while (a < orderedCount) merged[w++] = items[a++];
         while (b < Count) merged[w++] = items[b++];
-        for (var i = 0; i < Count; i++)
+        for (var i = 0; i < w; i++)
         {
             var behaviour = merged[i]!;
-            items[i] = behaviour;
-            behaviour.Slots[slot] = i;
+            items[start + i] = behaviour;
+            behaviour.Slots[slot] = start + i;
         }
-        Array.Clear(merged, 0, Count);
+        Array.Clear(merged, 0, w);
     }
 
     internal static int Compare(Behaviour? a, Behaviour? b)
