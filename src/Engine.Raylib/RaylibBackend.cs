@@ -22,7 +22,7 @@ public sealed class RaylibBackend : IDisposable
         Window = window;
         Input = new RaylibInput();
         Renderer = new RaylibRenderer(fonts: new FontCache(defaultFontPath));
-        Audio = new RaylibAudioDevice(host.Clock);
+        Audio = new RaylibAudioDevice(host.Clock, nativeLogLevel: window.Settings.NativeLogLevel);
         host.SetService(Audio);
         host.SetService<IAudioDevice>(Audio);
         host.SetService(Renderer.Fonts);
