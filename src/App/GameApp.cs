@@ -20,11 +20,17 @@ public static class GameApp
     /// <summary>Exit code when the screenshot asked for could not be written.</summary>
     public const int ScreenshotFailed = 3;
 
-    /// <summary>Exit code when the settings store cannot be opened (locked by another copy, no permission).</summary>
+    /// <summary>Exit code when the settings store cannot be opened or written (a directory in its place, read-only, no permission).</summary>
     public const int StoreFailed = 4;
 
     /// <summary>Exit code when the scene asked for (the game's, unless the command line names another) cannot be loaded.</summary>
     public const int SceneFailed = 5;
+
+    /// <summary>Exit code when another copy of the game uses the same data folder.</summary>
+    public const int DataFolderInUse = 6;
+
+    /// <summary>Exit code when the game closed with changes the settings store could not save.</summary>
+    public const int SaveFailed = 7;
 
     /// <summary>The scene the game starts in.</summary>
     public const string GameSceneName = "Game";
@@ -50,18 +56,8 @@ public static class GameApp
             if (resources is null) Log.Warning("no resources folder found next to the game or above it: pictures, sounds and scenes are missing");
         }
 
-        ISettingsStore store;
-        DataFolder data;
-        try
-        {
-            data = DataFolder.Resolve(options.DataDir);
-            store = new SqliteSettingsStore(data.SettingsFilePath(options.SettingsPath));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or Microsoft.Data.Sqlite.SqliteException)
-        {
-            Console.Error.WriteLine($"the settings store cannot be opened: {e.Message}");
-            return StoreFailed;
-        }
+        if (OpenPlayerData(options, out var refused) is not { } opened) return refused;
+        var (data, folderLock, store) = opened;
 
         var host = new GameHost(new HostOptions
         {
@@ -70,7 +66,7 @@ public static class GameApp
             RandomSeed = options.Seed,
             ResourcesRoot = resources,
         });
-        host.SetService(store);
+        host.SetService<ISettingsStore>(store);
         // The player record's legacy file and the services' files live in the same folder as the store.
         host.SetService(data);
         host.SetService<IPlatformLinks>(new DevicePlatformLinks());
@@ -92,8 +88,16 @@ public static class GameApp
                 return SceneFailed;
             }
             backend.Run(new FrameRunOptions { Frames = options.Frames, ScreenshotPath = options.ScreenshotPath });
-            if (options.ScreenshotPath is not null && !backend.ScreenshotWritten) return ScreenshotFailed;
-            return 0;
+            var exitCode = options.ScreenshotPath is not null && !backend.ScreenshotWritten ? ScreenshotFailed : 0;
+            // The scene goes first, so whatever it saves on its way out is in the store's last attempt.
+            host.Dispose();
+            store.Dispose();
+            if (store.HasUnsavedChanges)
+            {
+                Console.Error.WriteLine($"the game closed with changes that could not be saved to {data.SettingsFilePath(options.SettingsPath)}");
+                return SaveFailed;
+            }
+            return exitCode;
         }
         finally
         {
@@ -101,7 +105,38 @@ public static class GameApp
             host.Dispose();
             store.Dispose();
             backend?.Dispose();
+            folderLock.Dispose();
         }
+    }
+
+    /// <summary>
+    /// The data folder, its lock and the settings store in it, or null with the exit code and a line on standard error
+    /// saying what is wrong: a folder or file that cannot be written, or another copy on the same folder.
+    /// </summary>
+    private static (DataFolder Data, DataFolderLock Lock, SqliteSettingsStore Store)? OpenPlayerData(AppOptions options, out int exitCode)
+    {
+        exitCode = StoreFailed;
+        DataFolderLock? folderLock = null;
+        try
+        {
+            var data = DataFolder.Resolve(options.DataDir);
+            // Held until the process ends: two copies on one folder would save their records over each other.
+            folderLock = DataFolderLock.Acquire(data.Path);
+            var store = new SqliteSettingsStore(data.SettingsFilePath(options.SettingsPath));
+            exitCode = 0;
+            return (data, folderLock, store);
+        }
+        catch (DataFolderInUseException e)
+        {
+            Console.Error.WriteLine($"{e.Message}; close it first, or start this one with another data folder");
+            exitCode = DataFolderInUse;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or Microsoft.Data.Sqlite.SqliteException)
+        {
+            Console.Error.WriteLine($"the settings store cannot be opened: {e.Message}");
+        }
+        folderLock?.Dispose();
+        return null;
     }
 
     /// <summary>Start of the log line that reports the start-up time; the start-up benchmark waits for it.</summary>

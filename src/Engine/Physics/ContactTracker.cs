@@ -113,11 +113,14 @@ internal sealed class ContactTracker
     private void SendToObject(GameObject go, Collider2D other, Collision2D collision, bool trigger, ContactPhase phase)
     {
         if (go.IsDestroyed || !go.ActiveInHierarchy) return;
-        // A snapshot: callbacks may add or remove components of this object.
+        // A snapshot: callbacks may add or remove components of this object. Behaviours that override none of the
+        // callbacks of this kind would only run empty ones (a ball among balls meets many each step).
         receivers.Clear();
-        var components = go.Components;
+        var components = go.ComponentList;
         for (var i = 0; i < components.Count; i++)
-            if (components[i] is Behaviour behaviour) receivers.Add(behaviour);
+            if (components[i] is Behaviour behaviour && (trigger ? behaviour.TypeInfo.HasTriggerCallbacks : behaviour.TypeInfo.HasCollisionCallbacks))
+                receivers.Add(behaviour);
+        if (receivers.Count == 0) return;
         for (var i = 0; i < receivers.Count; i++)
         {
             var behaviour = receivers[i];

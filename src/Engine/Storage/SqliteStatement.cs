@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Microsoft.Data.Sqlite;
 using SQLitePCL;
 
@@ -12,10 +11,6 @@ namespace Engine.Storage;
 /// </summary>
 internal sealed class SqliteStatement : IDisposable
 {
-    // While another connection holds the file, wait for it as the library's commands do (their default timeout).
-    private const long BusyTimeoutMilliseconds = 30_000;
-    private const int BusyRetryMilliseconds = 150;
-
     private readonly sqlite3 db;
     private readonly sqlite3_stmt statement;
 
@@ -35,17 +30,12 @@ internal sealed class SqliteStatement : IDisposable
 
     /// <summary>
     /// Runs the statement to its end and resets it for the next run; a failure throws a <see cref="SqliteException"/>.
-    /// A file busy with another writer is tried again every 150 ms for up to 30 s.
+    /// A file busy with another writer is a failure too: the game's thread never waits for one, the store keeps the
+    /// write and tries again at the next one.
     /// </summary>
     public void Run()
     {
-        var started = Stopwatch.GetTimestamp();
-        int result;
-        while (IsBusy(result = raw.sqlite3_step(statement)) && Stopwatch.GetElapsedTime(started).TotalMilliseconds < BusyTimeoutMilliseconds)
-        {
-            raw.sqlite3_reset(statement);
-            Thread.Sleep(BusyRetryMilliseconds);
-        }
+        var result = raw.sqlite3_step(statement);
 
         try
         {
@@ -59,8 +49,6 @@ internal sealed class SqliteStatement : IDisposable
     }
 
     public void Dispose() => statement.Dispose();
-
-    private static bool IsBusy(int result) => result is raw.SQLITE_BUSY or raw.SQLITE_LOCKED or raw.SQLITE_LOCKED_SHAREDCACHE;
 
     private void Check(int result)
     {

@@ -40,7 +40,10 @@ internal sealed class StoreCrashWriterProcess : IDisposable
 
     public string ErrorOutput => string.Join(Environment.NewLine, errors);
 
-    public static StoreCrashWriterProcess Start(params string[] arguments)
+    public static StoreCrashWriterProcess Start(params string[] arguments) => Start(OtherUser.None, arguments);
+
+    /// <summary>Starts the writer as <paramref name="user"/> (see <see cref="OtherUser"/>), so permission bits apply to it.</summary>
+    public static StoreCrashWriterProcess Start(OtherUser user, params string[] arguments)
     {
         var writer = Path.Combine(AppContext.BaseDirectory, "store-crash-writer", "StoreCrashWriter.dll");
         if (!File.Exists(writer))
@@ -48,12 +51,9 @@ internal sealed class StoreCrashWriterProcess : IDisposable
             throw new FileNotFoundException("StoreCrashWriter is not next to the tests; build Engine.Tests (it copies the writer).", writer);
         }
 
-        var start = new ProcessStartInfo(DotnetHost())
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
+        var start = user.StartInfo(DotnetHost());
+        // Kept open: a child holding a lock holds it until its input ends or it is killed.
+        start.RedirectStandardInput = true;
         start.ArgumentList.Add(writer);
         foreach (var argument in arguments)
         {
