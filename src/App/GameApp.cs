@@ -11,8 +11,9 @@ namespace App;
 
 /// <summary>
 /// Composes and runs the desktop game: a host on the real clocks with the player's settings store, the window
-/// backend, the scene "Game" (or the one the command line names); then shuts down in order: the scene and the
-/// host's services first (the store is closed, its last writes in the file), the window last.
+/// backend, the scene "Game" (or the one the command line names); then shuts down in order: the scene first,
+/// then the store it wrote to (its last writes in the file), the window with its audio and fonts last. Each part
+/// is closed by the one who made it; the host disposes none of its services.
 /// </summary>
 public static class GameApp
 {
@@ -100,7 +101,7 @@ public static class GameApp
         }
         finally
         {
-            // The host's services (settings store, audio, fonts) close while the window and its context still exist.
+            // The scene's last writes and sounds happen while the store and the window still exist.
             host.Dispose();
             store.Dispose();
             backend?.Dispose();

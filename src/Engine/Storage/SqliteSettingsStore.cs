@@ -51,32 +51,32 @@ public sealed class SqliteSettingsStore : ISettingsStore
     private const int KindParameter = 2;
     private const int ValueParameter = 3;
 
-    private readonly Lock _gate = new();
-    private readonly SqliteConnection _connection;
-    private readonly SqliteCommand _select;
-    private readonly SqliteParameter _selectKey;
-    private readonly SqliteParameter _selectKind;
-    private readonly SqliteCommand _exists;
-    private readonly SqliteParameter _existsKey;
-    private readonly SqliteStatement _deleteAll;
+    private readonly Lock gate = new();
+    private readonly SqliteConnection connection;
+    private readonly SqliteCommand select;
+    private readonly SqliteParameter selectKey;
+    private readonly SqliteParameter selectKind;
+    private readonly SqliteCommand exists;
+    private readonly SqliteParameter existsKey;
+    private readonly SqliteStatement deleteAll;
     // The writes, which a save of the player record makes many of per second, run on statements of their own.
-    private readonly SqliteStatement _upsert;
-    private readonly SqliteStatement _delete;
-    private readonly SqliteStatement _begin;
-    private readonly SqliteStatement _commit;
-    private readonly SqliteStatement _rollback;
+    private readonly SqliteStatement upsert;
+    private readonly SqliteStatement delete;
+    private readonly SqliteStatement begin;
+    private readonly SqliteStatement commit;
+    private readonly SqliteStatement rollback;
 
-    private readonly WalCheckpointer _checkpointer;
-    private readonly Action<string> _report;
+    private readonly WalCheckpointer checkpointer;
+    private readonly Action<string> report;
     // The writes of the batch (or single set) being made, kept in case its commit fails.
-    private readonly List<SettingsWrite> _writes = new(32);
-    private readonly UnsavedSettings _unsaved = new();
-    private readonly WrittenValues _written = new();
-    private SqliteException? _writeFailure;
-    private bool _reportedFailure;
+    private readonly List<SettingsWrite> writes = new(32);
+    private readonly UnsavedSettings unsaved = new();
+    private readonly WrittenValues written = new();
+    private SqliteException? writeFailure;
+    private bool reportedFailure;
 
-    private SqliteSettingsBatch? _openBatch;
-    private bool _disposed;
+    private SqliteSettingsBatch? openBatch;
+    private bool disposed;
 
     /// <summary>
     /// Opens the store at <paramref name="databasePath"/>, creating the file and its folder if needed and
@@ -90,7 +90,7 @@ public sealed class SqliteSettingsStore : ISettingsStore
     {
         ArgumentException.ThrowIfNullOrEmpty(databasePath);
         DatabasePath = Path.GetFullPath(databasePath);
-        _report = reportError ?? Log.Fault;
+        report = reportError ?? Log.Fault;
         StoreWriteCheck.Prove(DatabasePath);
 
         var connection = OpenWritable(DatabasePath, out var damage);
@@ -103,22 +103,22 @@ public sealed class SqliteSettingsStore : ISettingsStore
                 ?? throw new InvalidOperationException($"A fresh settings database at {DatabasePath} failed its check: {damage}");
         }
 
-        _connection = connection;
-        _select = NewCommand("SELECT value FROM settings WHERE key = $key AND kind = $kind;");
-        _selectKey = _select.Parameters.Add("$key", SqliteType.Text);
-        _selectKind = _select.Parameters.Add("$kind", SqliteType.Integer);
-        _exists = NewCommand("SELECT 1 FROM settings WHERE key = $key;");
-        _existsKey = _exists.Parameters.Add("$key", SqliteType.Text);
-        _deleteAll = new SqliteStatement(connection.Handle!, "DELETE FROM settings;");
+        this.connection = connection;
+        select = NewCommand("SELECT value FROM settings WHERE key = $key AND kind = $kind;");
+        selectKey = select.Parameters.Add("$key", SqliteType.Text);
+        selectKind = select.Parameters.Add("$kind", SqliteType.Integer);
+        exists = NewCommand("SELECT 1 FROM settings WHERE key = $key;");
+        existsKey = exists.Parameters.Add("$key", SqliteType.Text);
+        deleteAll = new SqliteStatement(connection.Handle!, "DELETE FROM settings;");
         // The value is bound as what it is (integer, real or text): the column has no type to convert it to.
-        _upsert = new SqliteStatement(_connection.Handle!,
+        upsert = new SqliteStatement(connection.Handle!,
             "INSERT INTO settings (key, kind, value) VALUES (?1, ?2, ?3) " +
             "ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, value = excluded.value;");
-        _delete = new SqliteStatement(_connection.Handle!, "DELETE FROM settings WHERE key = ?1;");
-        _begin = new SqliteStatement(_connection.Handle!, "BEGIN IMMEDIATE;");
-        _commit = new SqliteStatement(_connection.Handle!, "COMMIT;");
-        _rollback = new SqliteStatement(_connection.Handle!, "ROLLBACK;");
-        _checkpointer = new WalCheckpointer(ConnectionString(DatabasePath), DatabasePath, _report);
+        delete = new SqliteStatement(connection.Handle!, "DELETE FROM settings WHERE key = ?1;");
+        begin = new SqliteStatement(connection.Handle!, "BEGIN IMMEDIATE;");
+        commit = new SqliteStatement(connection.Handle!, "COMMIT;");
+        rollback = new SqliteStatement(connection.Handle!, "ROLLBACK;");
+        checkpointer = new WalCheckpointer(ConnectionString(DatabasePath), DatabasePath, report);
     }
 
     /// <summary>Full path of the database file.</summary>
@@ -132,23 +132,23 @@ public sealed class SqliteSettingsStore : ISettingsStore
     {
         get
         {
-            lock (_gate) return !_unsaved.IsEmpty;
+            lock (gate) return !unsaved.IsEmpty;
         }
     }
 
     /// <summary>Checkpoints the background thread has run so far.</summary>
-    internal int Checkpoints => _checkpointer.Checkpoints;
+    internal int Checkpoints => checkpointer.Checkpoints;
 
     /// <inheritdoc />
     public bool TrySaveUnsaved()
     {
-        lock (_gate)
+        lock (gate)
         {
             ThrowIfBatchOpen();
-            if (_unsaved.IsEmpty) return true;
-            _writes.Clear();
+            if (unsaved.IsEmpty) return true;
+            writes.Clear();
             CommitWrites();
-            return _unsaved.IsEmpty;
+            return unsaved.IsEmpty;
         }
     }
 
@@ -156,12 +156,12 @@ public sealed class SqliteSettingsStore : ISettingsStore
     public bool HasKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
-        lock (_gate)
+        lock (gate)
         {
             ThrowIfDisposed();
             if (HeldInMemory(key, out var held)) return held.Kind == SettingsWriteKind.Set;
-            _existsKey.Value = key;
-            return _exists.ExecuteScalar() is not null;
+            existsKey.Value = key;
+            return exists.ExecuteScalar() is not null;
         }
     }
 
@@ -228,25 +228,25 @@ public sealed class SqliteSettingsStore : ISettingsStore
     public void WriteBatch(Action<ISettingsBatch> write)
     {
         ArgumentNullException.ThrowIfNull(write);
-        lock (_gate)
+        lock (gate)
         {
             ThrowIfBatchOpen();
             var batch = new SqliteSettingsBatch(this);
-            _writes.Clear();
+            writes.Clear();
             BeginWithUnsaved();
-            _openBatch = batch;
+            openBatch = batch;
             try
             {
                 write(batch);
             }
             catch
             {
-                _openBatch = null;
+                openBatch = null;
                 Abandon();
                 throw;
             }
 
-            _openBatch = null;
+            openBatch = null;
             Commit();
         }
     }
@@ -254,45 +254,45 @@ public sealed class SqliteSettingsStore : ISettingsStore
     /// <summary>Closes the file. Safe to call twice.</summary>
     public void Dispose()
     {
-        lock (_gate)
+        lock (gate)
         {
-            if (_disposed)
+            if (disposed)
             {
                 return;
             }
 
-            if (!_unsaved.IsEmpty)
+            if (!unsaved.IsEmpty)
             {
-                _writes.Clear();
+                writes.Clear();
                 CommitWrites();
-                if (!_unsaved.IsEmpty)
+                if (!unsaved.IsEmpty)
                 {
-                    _report($"the last {_unsaved.Count} settings changes could not be saved to {DatabasePath} and are lost: {_writeFailure?.Message}");
+                    report($"the last {unsaved.Count} settings changes could not be saved to {DatabasePath} and are lost: {writeFailure?.Message}");
                 }
             }
 
-            _disposed = true;
-            _checkpointer.Dispose();
-            foreach (var command in new[] { _select, _exists })
+            disposed = true;
+            checkpointer.Dispose();
+            foreach (var command in new[] { select, exists })
             {
                 command.Dispose();
             }
 
             // Finalised before the connection closes, or the file would stay open behind them.
-            foreach (var statement in new[] { _upsert, _delete, _deleteAll, _begin, _commit, _rollback })
+            foreach (var statement in new[] { upsert, delete, deleteAll, begin, commit, rollback })
             {
                 statement.Dispose();
             }
 
             // Pooling is off, so this really closes the file (and checkpoints the WAL into it).
-            _connection.Dispose();
+            connection.Dispose();
         }
     }
 
     internal void SetIntInBatch(SqliteSettingsBatch batch, string key, int value)
     {
         ArgumentNullException.ThrowIfNull(key);
-        lock (_gate)
+        lock (gate)
         {
             ThrowIfNotOpen(batch);
             Record(SettingsWrite.Int(key, value));
@@ -302,7 +302,7 @@ public sealed class SqliteSettingsStore : ISettingsStore
     internal void SetFloatInBatch(SqliteSettingsBatch batch, string key, float value)
     {
         ArgumentNullException.ThrowIfNull(key);
-        lock (_gate)
+        lock (gate)
         {
             ThrowIfNotOpen(batch);
             Record(SettingsWrite.Float(key, value));
@@ -313,7 +313,7 @@ public sealed class SqliteSettingsStore : ISettingsStore
     {
         ArgumentNullException.ThrowIfNull(key);
         ArgumentNullException.ThrowIfNull(value);
-        lock (_gate)
+        lock (gate)
         {
             ThrowIfNotOpen(batch);
             Record(SettingsWrite.String(key, value));
@@ -323,7 +323,7 @@ public sealed class SqliteSettingsStore : ISettingsStore
     internal void DeleteKeyInBatch(SqliteSettingsBatch batch, string key)
     {
         ArgumentNullException.ThrowIfNull(key);
-        lock (_gate)
+        lock (gate)
         {
             ThrowIfNotOpen(batch);
             Record(SettingsWrite.Delete(key));
@@ -333,13 +333,13 @@ public sealed class SqliteSettingsStore : ISettingsStore
     private object? Select(string key, SettingKind kind, object kindNumber)
     {
         ArgumentNullException.ThrowIfNull(key);
-        lock (_gate)
+        lock (gate)
         {
             ThrowIfDisposed();
             if (HeldInMemory(key, out var held)) return held.Kind == SettingsWriteKind.Set && held.ValueKind == kind ? held.Value : null;
-            _selectKey.Value = key;
-            _selectKind.Value = kindNumber;
-            return _select.ExecuteScalar();
+            selectKey.Value = key;
+            selectKind.Value = kindNumber;
+            return select.ExecuteScalar();
         }
     }
 
@@ -348,29 +348,29 @@ public sealed class SqliteSettingsStore : ISettingsStore
     {
         held = default;
         // Inside a batch that began well, the transaction holds the unsaved writes and the batch's own.
-        if (_unsaved.IsEmpty || (_openBatch is not null && _writeFailure is null)) return false;
-        return _unsaved.TryGet(key, out held);
+        if (unsaved.IsEmpty || (openBatch is not null && writeFailure is null)) return false;
+        return unsaved.TryGet(key, out held);
     }
 
     /// <summary>One set outside a batch: its own transaction, together with whatever earlier writes wait in memory.</summary>
     private void WriteOne(in SettingsWrite write)
     {
-        lock (_gate)
+        lock (gate)
         {
             ThrowIfBatchOpen();
-            _writes.Clear();
-            _writes.Add(write);
+            writes.Clear();
+            writes.Add(write);
             CommitWrites();
         }
     }
 
-    /// <summary>Writes the unsaved writes and then <see cref="_writes"/> in one transaction; on failure all of them stay in memory.</summary>
+    /// <summary>Writes the unsaved writes and then <see cref="writes"/> in one transaction; on failure all of them stay in memory.</summary>
     private void CommitWrites()
     {
         BeginWithUnsaved();
-        foreach (var write in _writes)
+        foreach (var write in writes)
         {
-            if (_writeFailure is not null) break;
+            if (writeFailure is not null) break;
             Apply(write);
         }
 
@@ -380,11 +380,11 @@ public sealed class SqliteSettingsStore : ISettingsStore
     /// <summary>Opens the transaction and writes the unsaved writes into it first; a failure is kept for <see cref="Commit"/>.</summary>
     private void BeginWithUnsaved()
     {
-        _writeFailure = null;
-        if (!Attempt(_begin) || _unsaved.IsEmpty) return;
-        foreach (var write in _unsaved.InWriteOrder())
+        writeFailure = null;
+        if (!Attempt(begin) || unsaved.IsEmpty) return;
+        foreach (var write in unsaved.InWriteOrder())
         {
-            if (_writeFailure is not null) return;
+            if (writeFailure is not null) return;
             Apply(write);
         }
     }
@@ -392,19 +392,19 @@ public sealed class SqliteSettingsStore : ISettingsStore
     /// <summary>A write of the open transaction: kept for a retry, and applied unless the transaction has already failed.</summary>
     private void Record(in SettingsWrite write)
     {
-        _writes.Add(write);
-        if (_writeFailure is null) Apply(write);
+        writes.Add(write);
+        if (writeFailure is null) Apply(write);
     }
 
     private void Apply(in SettingsWrite write)
     {
-        if (_written.Holds(write)) return;
+        if (written.Holds(write)) return;
         try
         {
             switch (write.Kind)
             {
                 case SettingsWriteKind.DeleteAll:
-                    _deleteAll.Run();
+                    deleteAll.Run();
                     break;
                 case SettingsWriteKind.Delete:
                     Delete(write.Key);
@@ -419,11 +419,11 @@ public sealed class SqliteSettingsStore : ISettingsStore
                     UpsertText(write.Key, write.Text!);
                     break;
             }
-            _written.Note(write);
+            written.Note(write);
         }
         catch (SqliteException e) when (IsFailureOfTheFile(e))
         {
-            _writeFailure = e;
+            writeFailure = e;
         }
         catch
         {
@@ -435,26 +435,26 @@ public sealed class SqliteSettingsStore : ISettingsStore
     /// <summary>Commits, or on a failure rolls back and keeps every write of the transaction in memory.</summary>
     private void Commit()
     {
-        if (_writeFailure is null && Attempt(_commit))
+        if (writeFailure is null && Attempt(commit))
         {
-            _checkpointer.NoteCommit();
-            if (!_unsaved.IsEmpty) _unsaved.Clear();
-            if (_reportedFailure)
+            checkpointer.NoteCommit();
+            if (!unsaved.IsEmpty) unsaved.Clear();
+            if (reportedFailure)
             {
-                _reportedFailure = false;
-                _report($"the settings are saved to {DatabasePath} again");
+                reportedFailure = false;
+                report($"the settings are saved to {DatabasePath} again");
             }
             return;
         }
 
         RollBackIfPending();
-        _written.Clear();
-        var failure = _writeFailure!;
-        _unsaved.AddRange(_writes);
-        _writes.Clear();
-        if (_reportedFailure) return;
-        _reportedFailure = true;
-        _report($"the settings could not be saved to {DatabasePath}: {failure.Message}; they are kept in memory and written again at the next save");
+        written.Clear();
+        var failure = writeFailure!;
+        unsaved.AddRange(writes);
+        writes.Clear();
+        if (reportedFailure) return;
+        reportedFailure = true;
+        report($"the settings could not be saved to {DatabasePath}: {failure.Message}; they are kept in memory and written again at the next save");
     }
 
     /// <summary>
@@ -471,7 +471,7 @@ public sealed class SqliteSettingsStore : ISettingsStore
         }
         catch (SqliteException e) when (IsFailureOfTheFile(e))
         {
-            _writeFailure = e;
+            writeFailure = e;
             return false;
         }
         catch
@@ -485,9 +485,9 @@ public sealed class SqliteSettingsStore : ISettingsStore
     private void Abandon()
     {
         RollBackIfPending();
-        _written.Clear();
-        _writes.Clear();
-        _writeFailure = null;
+        written.Clear();
+        writes.Clear();
+        writeFailure = null;
     }
 
     private static bool IsFailureOfTheFile(SqliteException e) => (e.SqliteErrorCode & 0xff) is
@@ -497,54 +497,54 @@ public sealed class SqliteSettingsStore : ISettingsStore
     private void UpsertInt(string key, int value)
     {
         BindKey(key, SettingKind.Int);
-        _upsert.BindInt64(ValueParameter, value);
-        _upsert.Run();
+        upsert.BindInt64(ValueParameter, value);
+        upsert.Run();
     }
 
     private void UpsertFloat(string key, float value)
     {
         BindKey(key, SettingKind.Float);
         // A NaN goes in as its bits: SQLite would store a REAL NaN as NULL.
-        if (float.IsNaN(value)) _upsert.BindInt64(ValueParameter, BitConverter.SingleToInt32Bits(value));
-        else _upsert.BindDouble(ValueParameter, value);
-        _upsert.Run();
+        if (float.IsNaN(value)) upsert.BindInt64(ValueParameter, BitConverter.SingleToInt32Bits(value));
+        else upsert.BindDouble(ValueParameter, value);
+        upsert.Run();
     }
 
     private void UpsertText(string key, string value)
     {
         BindKey(key, SettingKind.Text);
-        _upsert.BindText(ValueParameter, value);
-        _upsert.Run();
+        upsert.BindText(ValueParameter, value);
+        upsert.Run();
     }
 
     private void BindKey(string key, SettingKind kind)
     {
         ArgumentNullException.ThrowIfNull(key);
-        _upsert.BindText(KeyParameter, key);
-        _upsert.BindInt64(KindParameter, (long)kind);
+        upsert.BindText(KeyParameter, key);
+        upsert.BindInt64(KindParameter, (long)kind);
     }
 
     private void Delete(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
-        _delete.BindText(KeyParameter, key);
-        _delete.Run();
+        delete.BindText(KeyParameter, key);
+        delete.Run();
     }
 
     private void RollBackIfPending()
     {
         // SQLite ends the transaction by itself after some errors (disk full, I/O); a second ROLLBACK would
         // throw and hide the original exception.
-        if (!_disposed && raw.sqlite3_get_autocommit(_connection.Handle) == 0)
+        if (!disposed && raw.sqlite3_get_autocommit(connection.Handle) == 0)
         {
-            _rollback.Run();
+            rollback.Run();
         }
     }
 
     private void ThrowIfBatchOpen()
     {
         ThrowIfDisposed();
-        if (_openBatch is not null)
+        if (openBatch is not null)
         {
             throw new InvalidOperationException(
                 "A settings batch is open: write through the batch, the store's own setters and nested batches are refused until it commits.");
@@ -554,17 +554,17 @@ public sealed class SqliteSettingsStore : ISettingsStore
     private void ThrowIfNotOpen(SqliteSettingsBatch batch)
     {
         ThrowIfDisposed();
-        if (!ReferenceEquals(_openBatch, batch))
+        if (!ReferenceEquals(openBatch, batch))
         {
             throw new InvalidOperationException("This settings batch has already been committed or rolled back.");
         }
     }
 
-    private void ThrowIfDisposed() => ObjectDisposedException.ThrowIf(_disposed, this);
+    private void ThrowIfDisposed() => ObjectDisposedException.ThrowIf(disposed, this);
 
     private SqliteCommand NewCommand(string sql)
     {
-        var command = _connection.CreateCommand();
+        var command = connection.CreateCommand();
         command.CommandText = sql;
         return command;
     }

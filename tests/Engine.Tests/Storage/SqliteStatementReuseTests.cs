@@ -9,11 +9,11 @@ namespace Engine.Tests.Storage;
 /// </summary>
 public sealed class SqliteStatementReuseTests : IDisposable
 {
-    private readonly TempFolder _folder = new();
+    private readonly TempFolder folder = new();
 
-    private string DatabasePath => _folder.File("settings.db");
+    private string DatabasePath => folder.File("settings.db");
 
-    public void Dispose() => _folder.Dispose();
+    public void Dispose() => folder.Dispose();
 
     /// <summary>One round of a record: every kind, a long text then a short one in the same key, a NaN, a delete.</summary>
     public static TheoryData<int> Rounds => new() { 1, 2, 7 };

@@ -11,34 +11,34 @@ internal sealed class StoreCrashWriterProcess : IDisposable
 {
     private static readonly TimeSpan StartLimit = TimeSpan.FromSeconds(60);
 
-    private readonly Process _process;
-    private readonly BlockingCollection<string> _lines = new();
-    private readonly ConcurrentQueue<string> _errors = new();
+    private readonly Process process;
+    private readonly BlockingCollection<string> lines = new();
+    private readonly ConcurrentQueue<string> errors = new();
 
     private StoreCrashWriterProcess(Process process)
     {
-        _process = process;
-        _process.OutputDataReceived += (_, line) =>
+        this.process = process;
+        process.OutputDataReceived += (_, line) =>
         {
             if (line.Data is not null)
             {
-                _lines.Add(line.Data);
+                lines.Add(line.Data);
             }
         };
-        _process.ErrorDataReceived += (_, line) =>
+        process.ErrorDataReceived += (_, line) =>
         {
             if (line.Data is not null)
             {
-                _errors.Enqueue(line.Data);
+                errors.Enqueue(line.Data);
             }
         };
-        _process.BeginOutputReadLine();
-        _process.BeginErrorReadLine();
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
     }
 
-    public bool HasExited => _process.HasExited;
+    public bool HasExited => process.HasExited;
 
-    public string ErrorOutput => string.Join(Environment.NewLine, _errors);
+    public string ErrorOutput => string.Join(Environment.NewLine, errors);
 
     public static StoreCrashWriterProcess Start(params string[] arguments) => Start(OtherUser.None, arguments);
 
@@ -66,7 +66,7 @@ internal sealed class StoreCrashWriterProcess : IDisposable
     /// <summary>The next line the child prints; fails the test if none comes while the child runs.</summary>
     public string ReadLine()
     {
-        if (_lines.TryTake(out var line, StartLimit))
+        if (lines.TryTake(out var line, StartLimit))
         {
             return line;
         }
@@ -77,32 +77,32 @@ internal sealed class StoreCrashWriterProcess : IDisposable
     /// <summary>SIGKILL on Unix: the child gets no chance to close or checkpoint anything.</summary>
     public void Kill()
     {
-        _process.Kill(entireProcessTree: true);
-        _process.WaitForExit();
+        process.Kill(entireProcessTree: true);
+        process.WaitForExit();
     }
 
     public int WaitForExit()
     {
-        if (!_process.WaitForExit(StartLimit))
+        if (!process.WaitForExit(StartLimit))
         {
             Kill();
             throw new Xunit.Sdk.XunitException($"StoreCrashWriter did not finish in {StartLimit.TotalSeconds} s.");
         }
 
         // The parameterless wait also drains the redirected output.
-        _process.WaitForExit();
-        return _process.ExitCode;
+        process.WaitForExit();
+        return process.ExitCode;
     }
 
     public void Dispose()
     {
-        if (!_process.HasExited)
+        if (!process.HasExited)
         {
             Kill();
         }
 
-        _process.Dispose();
-        _lines.Dispose();
+        process.Dispose();
+        lines.Dispose();
     }
 
     /// <summary>The dotnet host running these tests, so the child uses the same runtime.</summary>

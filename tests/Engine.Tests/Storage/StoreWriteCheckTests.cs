@@ -10,14 +10,14 @@ namespace Engine.Tests.Storage;
 [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
 public sealed class StoreWriteCheckTests : IDisposable
 {
-    private readonly TempFolder _folder = new();
+    private readonly TempFolder folder = new();
 
     public void Dispose()
     {
         // The cases take write permission away from folders the cleanup must empty.
-        foreach (var path in Directory.EnumerateFileSystemEntries(_folder.Path, "*", SearchOption.AllDirectories).Prepend(_folder.Path))
+        foreach (var path in Directory.EnumerateFileSystemEntries(folder.Path, "*", SearchOption.AllDirectories).Prepend(folder.Path))
             if (Directory.Exists(path)) File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
-        _folder.Dispose();
+        folder.Dispose();
     }
 
     public enum Case
@@ -42,10 +42,10 @@ public sealed class StoreWriteCheckTests : IDisposable
     public void AStoreThatCannotWriteIsRefusedAtOpenNamingThePathAndTheProblem(Case @case, string named, string problem)
     {
         Skip.If(OtherUser.Unavailable is not null, OtherUser.Unavailable);
-        var data = Path.Combine(_folder.Path, "data");
+        var data = Path.Combine(folder.Path, "data");
         var database = Path.Combine(data, "settings.db");
         Directory.CreateDirectory(data);
-        OtherUser.LetThrough(_folder.Path);
+        OtherUser.LetThrough(folder.Path);
         // Every case but the folder's own starts from a store that holds a value, written by this (owning) user.
         if (@case is not Case.ReadOnlyFolderWithoutFile)
         {
@@ -78,9 +78,9 @@ public sealed class StoreWriteCheckTests : IDisposable
     public void TheSameFolderAndFileOpenForTheOtherUserOnceItMayWrite()
     {
         Skip.If(OtherUser.Unavailable is not null, OtherUser.Unavailable);
-        var data = Path.Combine(_folder.Path, "data");
+        var data = Path.Combine(folder.Path, "data");
         Directory.CreateDirectory(data);
-        OtherUser.LetThrough(_folder.Path);
+        OtherUser.LetThrough(folder.Path);
         File.SetUnixFileMode(data, Everyone);
 
         using var child = StoreCrashWriterProcess.Start(OtherUser.Unprivileged(), "open", Path.Combine(data, "settings.db"));
@@ -92,7 +92,7 @@ public sealed class StoreWriteCheckTests : IDisposable
     [Fact]
     public void ADirectoryWhereTheFileShouldBeIsRefusedAndLeftAlone()
     {
-        var taken = Directory.CreateDirectory(_folder.File("settings.db")).FullName;
+        var taken = Directory.CreateDirectory(folder.File("settings.db")).FullName;
 
         var refused = Assert.Throws<StoreUnavailableException>(() => new SqliteSettingsStore(taken));
 

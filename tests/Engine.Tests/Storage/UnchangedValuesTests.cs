@@ -5,11 +5,11 @@ namespace Engine.Tests.Storage;
 /// <summary>A save that stores what the rows already hold writes nothing; any real change, however small, is written.</summary>
 public sealed class UnchangedValuesTests : IDisposable
 {
-    private readonly TempFolder _folder = new();
+    private readonly TempFolder folder = new();
 
-    private string DatabasePath => _folder.File("settings.db");
+    private string DatabasePath => folder.File("settings.db");
 
-    public void Dispose() => _folder.Dispose();
+    public void Dispose() => folder.Dispose();
 
     [Fact]
     public void SavingTheSameRecordAgainAddsNothingToTheWal()

@@ -10,14 +10,14 @@ namespace Engine.Tests.Storage;
 /// </summary>
 public sealed class UnsavedWritesTests : IDisposable
 {
-    private readonly TempFolder _folder = new();
-    private readonly List<string> _reported = new();
+    private readonly TempFolder folder = new();
+    private readonly List<string> reported = new();
 
-    private string DatabasePath => _folder.File("settings.db");
+    private string DatabasePath => folder.File("settings.db");
 
-    public void Dispose() => _folder.Dispose();
+    public void Dispose() => folder.Dispose();
 
-    private SqliteSettingsStore OpenStore() => new(DatabasePath, line => { lock (_reported) _reported.Add(line); });
+    private SqliteSettingsStore OpenStore() => new(DatabasePath, line => { lock (reported) reported.Add(line); });
 
     [Fact]
     public void WritesToABusyFileAreKeptReadBackReportedOnceAndWrittenWithTheNextSave()
@@ -44,7 +44,7 @@ public sealed class UnsavedWritesTests : IDisposable
             Assert.False(store.HasKey("gone"));
             // Read as another kind, a held value gives the default like a stored one.
             Assert.Equal(-1, store.GetInt("name", -1));
-            var report = Assert.Single(_reported);
+            var report = Assert.Single(reported);
             Assert.Contains($"could not be saved to {DatabasePath}", report);
             Assert.Contains("locked", report);
             Assert.Equal(1L, ReadRows()["coins"]);
@@ -59,9 +59,9 @@ public sealed class UnsavedWritesTests : IDisposable
         Assert.Equal(2.5, rows["speed"]);
         Assert.Equal(4L, rows["later"]);
         Assert.False(rows.ContainsKey("gone"));
-        Assert.Equal(2, _reported.Count);
-        Assert.Contains("saved to", _reported[1]);
-        Assert.Contains("again", _reported[1]);
+        Assert.Equal(2, reported.Count);
+        Assert.Contains("saved to", reported[1]);
+        Assert.Contains("again", reported[1]);
     }
 
     [SkippableFact]
@@ -72,7 +72,7 @@ public sealed class UnsavedWritesTests : IDisposable
         var database = Path.Combine(disk.Path, "settings.db");
         var filler = Path.Combine(disk.Path, "filler");
         var big = new string('y', 200_000);
-        using (var store = new SqliteSettingsStore(database, line => { lock (_reported) _reported.Add(line); }))
+        using (var store = new SqliteSettingsStore(database, line => { lock (reported) reported.Add(line); }))
         {
             store.SetInt("coins", 1);
             disk.FillUp(filler);
@@ -87,14 +87,14 @@ public sealed class UnsavedWritesTests : IDisposable
             Assert.True(store.HasUnsavedChanges);
             Assert.Equal(3, store.GetInt("coins"));
             Assert.Equal(big, store.GetString("big"));
-            var failed = Assert.Single(_reported, line => line.Contains("could not be saved"));
+            var failed = Assert.Single(reported, line => line.Contains("could not be saved"));
             Assert.Contains("full", failed);
 
             File.Delete(filler);
             store.SetInt("later", 4);
 
             Assert.False(store.HasUnsavedChanges);
-            Assert.Contains(_reported, line => line.Contains("again"));
+            Assert.Contains(reported, line => line.Contains("again"));
         }
 
         using var reopened = new SqliteSettingsStore(database);
@@ -134,8 +134,8 @@ public sealed class UnsavedWritesTests : IDisposable
         holder.Dispose();
 
         Assert.True(store.HasUnsavedChanges);
-        Assert.Equal(2, _reported.Count);
-        Assert.Contains("lost", _reported[1]);
+        Assert.Equal(2, reported.Count);
+        Assert.Contains("lost", reported[1]);
         Assert.False(ReadRows().ContainsKey("coins"));
 
         using var reopened = OpenStore();
