@@ -75,6 +75,10 @@ public sealed class SqliteSettingsStore : ISettingsStore
     private SqliteException? writeFailure;
     private bool reportedFailure;
 
+    // One writer serves every batch: a save a hit would otherwise make a new one each time. It is only accepted
+    // while a batch is open (the gate is held for the whole batch), so a writer kept past its batch still cannot
+    // write outside a transaction.
+    private readonly SqliteSettingsBatch writer;
     private SqliteSettingsBatch? openBatch;
     private bool disposed;
 
@@ -104,6 +108,7 @@ public sealed class SqliteSettingsStore : ISettingsStore
         }
 
         this.connection = connection;
+        writer = new SqliteSettingsBatch(this);
         select = NewCommand("SELECT value FROM settings WHERE key = $key AND kind = $kind;");
         selectKey = select.Parameters.Add("$key", SqliteType.Text);
         selectKind = select.Parameters.Add("$kind", SqliteType.Integer);
@@ -231,7 +236,7 @@ public sealed class SqliteSettingsStore : ISettingsStore
         lock (gate)
         {
             ThrowIfBatchOpen();
-            var batch = new SqliteSettingsBatch(this);
+            var batch = writer;
             writes.Clear();
             BeginWithUnsaved();
             openBatch = batch;
