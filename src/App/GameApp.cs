@@ -32,6 +32,7 @@ public static class GameApp
     {
         var resources = ResourceFolder.Find();
         if (resources is null) Log.Warning("no resources folder found next to the game or above it: pictures, sounds and scenes are missing");
+        else ResourceWarmer.Start(resources);
 
         ISettingsStore store;
         DataFolder data;
