@@ -7,65 +7,16 @@ using RL = Raylib_cs.Raylib;
 namespace Engine.Raylib;
 
 /// <summary>
-/// The frame's quads, drawn in as few draw calls as their order allows. rlgl starts a draw call at every change of
+/// Draws the frame's quads in as few draw calls as their order allows. rlgl starts a draw call at every change of
 /// texture and takes three native calls a vertex, and a board full of balls, ripples and floating amounts changes
-/// texture hundreds of times a frame. Here a quad joins the last group of quads on its texture when no quad queued
-/// after that group overlaps it; otherwise it starts a group of its own. Only quads that share no pixel trade
-/// places, so every pixel is blended in the same order as when rlgl drew the quads one by one, with rlgl's own
-/// default shader and each texture's own filter and wrap: the picture is the same. At a flush the groups go up to
-/// the GPU in one buffer and each takes one draw call. A change of clip closes every group.
+/// texture hundreds of times a frame. Here the quads are grouped by <see cref="QuadGroups"/> (only quads that share
+/// no pixel trade places), go up to the GPU in one buffer a flush, and each group is one draw call with rlgl's own
+/// default shader and the texture's own filter and wrap: the picture is the same as when rlgl drew them one by one.
 /// </summary>
 internal sealed unsafe class QuadBatch : IDisposable
 {
-    /// <summary>Quads one upload holds: four vertices each, addressed by 16-bit indices.</summary>
-    private const int MaxQuads = 16384;
-
-    /// <summary>How many overlap tests one quad may spend looking for an earlier group before it starts its own.</summary>
-    private const int OverlapTestBudget = 256;
-
-    /// <summary>A vertex as rlgl's batch holds it: position (x, y, depth), texture coordinates, colour.</summary>
-    [StructLayout(LayoutKind.Sequential, Pack = 1)]
-    private struct Vertex
-    {
-        public Vector3 Position;
-        public Vector2 Uv;
-        public uint Rgba;
-    }
-
-    /// <summary>Screen bounds; closed, so quads that only touch along an edge count as overlapping.</summary>
-    private struct Box
-    {
-        public float MinX, MinY, MaxX, MaxY;
-
-        public readonly bool Overlaps(in Box o) => MinX <= o.MaxX && o.MinX <= MaxX && MinY <= o.MaxY && o.MinY <= MaxY;
-
-        public void Add(in Box o)
-        {
-            MinX = MathF.Min(MinX, o.MinX);
-            MinY = MathF.Min(MinY, o.MinY);
-            MaxX = MathF.Max(MaxX, o.MaxX);
-            MaxY = MathF.Max(MaxY, o.MaxY);
-        }
-    }
-
-    private struct Group
-    {
-        public uint Texture;
-        public ScreenRect? Clip;
-        public Box Bounds;
-        public int First;
-        public int Last;
-        public int Count;
-    }
-
-    private readonly Vertex[] queued = new Vertex[MaxQuads * 4];
-    private readonly Box[] boxes = new Box[MaxQuads];
-    private readonly int[] next = new int[MaxQuads];
-    private readonly Vertex[] upload = new Vertex[MaxQuads * 4];
-    private readonly List<Group> groups = new(64);
-    private int quads;
-    private int firstOpenGroup;
-    private ScreenRect? clip;
+    private readonly QuadGroups groups = new();
+    private readonly BatchVertex[] upload = new BatchVertex[QuadGroups.MaxQuads * 4];
     private bool loaded;
     private uint vao;
     private uint vbo;
@@ -87,12 +38,7 @@ internal sealed unsafe class QuadBatch : IDisposable
     public bool ScissorOn { get; private set; }
 
     /// <summary>The scissor rectangle of the quads that follow (null: none).</summary>
-    public void SetClip(ScreenRect? rect)
-    {
-        if (clip == rect) return;
-        clip = rect;
-        firstOpenGroup = groups.Count;
-    }
+    public void SetClip(ScreenRect? rect) => groups.SetClip(rect);
 
     /// <summary>One quad; corners top-left, bottom-left, bottom-right, top-right (drawn as the triangles tl-bl-br and tl-br-tr).</summary>
     public void Quad(uint textureId, in DrawVertex tl, in DrawVertex bl, in DrawVertex br, in DrawVertex tr)
@@ -103,32 +49,8 @@ internal sealed unsafe class QuadBatch : IDisposable
             SkippedQuads++;
             return;
         }
-        if (quads == MaxQuads) Flush();
-        var q = quads++;
-        var v = q * 4;
-        Write(ref queued[v], tl);
-        Write(ref queued[v + 1], bl);
-        Write(ref queued[v + 2], br);
-        Write(ref queued[v + 3], tr);
-        ref var box = ref boxes[q];
-        box.MinX = MathF.Min(MathF.Min(tl.Position.X, bl.Position.X), MathF.Min(br.Position.X, tr.Position.X));
-        box.MaxX = MathF.Max(MathF.Max(tl.Position.X, bl.Position.X), MathF.Max(br.Position.X, tr.Position.X));
-        box.MinY = MathF.Min(MathF.Min(tl.Position.Y, bl.Position.Y), MathF.Min(br.Position.Y, tr.Position.Y));
-        box.MaxY = MathF.Max(MathF.Max(tl.Position.Y, bl.Position.Y), MathF.Max(br.Position.Y, tr.Position.Y));
-        next[q] = -1;
-
-        var target = FindGroup(textureId, box);
-        if (target < 0)
-        {
-            groups.Add(new Group { Texture = textureId, Clip = clip, Bounds = box, First = q, Last = q, Count = 1 });
-            return;
-        }
-        var groupSpan = CollectionsMarshal.AsSpan(groups);
-        ref var group = ref groupSpan[target];
-        next[group.Last] = q;
-        group.Last = q;
-        group.Count++;
-        group.Bounds.Add(box);
+        if (groups.IsFull) Flush();
+        groups.Add(textureId, tl, bl, br, tr);
     }
 
     /// <summary>
@@ -155,14 +77,13 @@ internal sealed unsafe class QuadBatch : IDisposable
     /// <summary>Uploads the queued quads group by group and draws each group; rlgl's own state is left as it was.</summary>
     public void Flush()
     {
-        if (groups.Count == 0) return;
+        if (groups.QuadCount == 0) return;
         // Whatever rlgl still holds was queued before these quads.
         Rlgl.DrawRenderBatchActive();
-        if (EnsureLoaded()) Draw();
+        var count = groups.Arrange(upload);
+        if (EnsureLoaded()) Draw(count);
         else DrawThroughRlgl();
         groups.Clear();
-        quads = 0;
-        firstOpenGroup = 0;
     }
 
     /// <summary>Switches the scissor off at the end of a frame.</summary>
@@ -172,55 +93,9 @@ internal sealed unsafe class QuadBatch : IDisposable
         ScissorOn = false;
     }
 
-    /// <summary>
-    /// The latest open group on <paramref name="texture"/> that the quad may join: no quad of a later group overlaps
-    /// it. -1 when there is none, when a later group blocks it, or when the test budget runs out.
-    /// </summary>
-    private int FindGroup(uint texture, in Box box)
+    private void Draw(int quadCount)
     {
-        var budget = OverlapTestBudget;
-        for (var g = groups.Count - 1; g >= firstOpenGroup; g--)
-        {
-            var group = groups[g];
-            if (group.Texture == texture) return g;
-            if (--budget < 0) return -1;
-            if (!group.Bounds.Overlaps(box)) continue;
-            // The group's bounds overlap: only its own quads can tell.
-            for (var q = group.First; q >= 0; q = next[q])
-            {
-                if (--budget < 0 || boxes[q].Overlaps(box)) return -1;
-            }
-        }
-        return -1;
-    }
-
-    private static void Write(ref Vertex to, in DrawVertex from)
-    {
-        // Depth plays no part in 2D (no depth test); any value inside the projection's near and far planes will do.
-        to.Position = new Vector3(from.Position, -0.5f);
-        to.Uv = from.Uv;
-        var c = from.Color;
-        to.Rgba = ToByte(c.R) | (uint)ToByte(c.G) << 8 | (uint)ToByte(c.B) << 16 | (uint)ToByte(c.A) << 24;
-    }
-
-    internal static byte ToByte(float channel) => (byte)MathF.Round(Math.Clamp(channel, 0f, 1f) * 255f);
-
-    private void Draw()
-    {
-        // The groups one after the other in the upload buffer, each group's quads in the order they came.
-        var at = 0;
-        foreach (ref var group in CollectionsMarshal.AsSpan(groups))
-        {
-            var first = at;
-            for (var q = group.First; q >= 0; q = next[q])
-            {
-                Array.Copy(queued, q * 4, upload, at * 4, 4);
-                at++;
-            }
-            group.First = first;
-        }
-        fixed (Vertex* data = upload) Rlgl.UpdateVertexBuffer(vbo, data, at * 4 * sizeof(Vertex), 0);
-
+        fixed (BatchVertex* data = upload) Rlgl.UpdateVertexBuffer(vbo, data, quadCount * 4 * sizeof(BatchVertex), 0);
         var shader = Rlgl.GetShaderIdDefault();
         var locations = Rlgl.GetShaderLocsDefault();
         var mvp = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
@@ -228,7 +103,7 @@ internal sealed unsafe class QuadBatch : IDisposable
         var unit = 0;
         ScreenRect? applied = null;
         var firstGroup = true;
-        foreach (var group in CollectionsMarshal.AsSpan(groups))
+        foreach (var group in groups.Groups)
         {
             if (firstGroup || group.Clip != applied)
             {
@@ -257,7 +132,7 @@ internal sealed unsafe class QuadBatch : IDisposable
     {
         ScreenRect? applied = null;
         var firstGroup = true;
-        foreach (var group in CollectionsMarshal.AsSpan(groups))
+        foreach (var group in groups.Groups)
         {
             if (firstGroup || group.Clip != applied)
             {
@@ -266,16 +141,16 @@ internal sealed unsafe class QuadBatch : IDisposable
                 firstGroup = false;
             }
             Rlgl.SetTexture(group.Texture);
-            for (var q = group.First; q >= 0; q = next[q])
+            for (var i = group.First * 4; i < (group.First + group.Count) * 4; i += 4)
             {
                 Rlgl.Begin(DrawMode.Quads);
                 Rlgl.CheckRenderBatchLimit(4);
-                for (var i = q * 4; i < q * 4 + 4; i++)
+                for (var k = i; k < i + 4; k++)
                 {
-                    var c = queued[i].Rgba;
+                    var c = upload[k].Rgba;
                     Rlgl.Color4ub((byte)c, (byte)(c >> 8), (byte)(c >> 16), (byte)(c >> 24));
-                    Rlgl.TexCoord2f(queued[i].Uv.X, queued[i].Uv.Y);
-                    Rlgl.Vertex2f(queued[i].Position.X, queued[i].Position.Y);
+                    Rlgl.TexCoord2f(upload[k].Uv.X, upload[k].Uv.Y);
+                    Rlgl.Vertex2f(upload[k].Position.X, upload[k].Position.Y);
                 }
                 Rlgl.End();
             }
@@ -312,15 +187,15 @@ internal sealed unsafe class QuadBatch : IDisposable
             return false;
         }
         Rlgl.EnableVertexArray(vao);
-        fixed (Vertex* data = upload) vbo = Rlgl.LoadVertexBuffer(data, upload.Length * sizeof(Vertex), true);
-        var stride = sizeof(Vertex);
+        fixed (BatchVertex* data = upload) vbo = Rlgl.LoadVertexBuffer(data, upload.Length * sizeof(BatchVertex), true);
+        var stride = sizeof(BatchVertex);
         var locations = Rlgl.GetShaderLocsDefault();
         Attribute(locations[(int)ShaderLocationIndex.VertexPosition], 3, Rlgl.FLOAT, false, stride, 0);
         Attribute(locations[(int)ShaderLocationIndex.VertexTexcoord01], 2, Rlgl.FLOAT, false, stride, 12);
         Attribute(locations[(int)ShaderLocationIndex.VertexColor], 4, Rlgl.UNSIGNED_BYTE, true, stride, 20);
         // rlgl's own quad pattern: tl-bl-br, then tl-br-tr.
-        var indices = new ushort[MaxQuads * 6];
-        for (var q = 0; q < MaxQuads; q++)
+        var indices = new ushort[QuadGroups.MaxQuads * 6];
+        for (var q = 0; q < QuadGroups.MaxQuads; q++)
         {
             var v = (ushort)(q * 4);
             indices[q * 6] = v;

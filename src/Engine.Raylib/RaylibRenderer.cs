@@ -136,7 +136,7 @@ public sealed class RaylibRenderer : IDisposable
     }
 
     internal static Raylib_cs.Color ToNative(Color c) =>
-        new(QuadBatch.ToByte(c.R), QuadBatch.ToByte(c.G), QuadBatch.ToByte(c.B), QuadBatch.ToByte(c.A));
+        new(BatchVertex.ToByte(c.R), BatchVertex.ToByte(c.G), BatchVertex.ToByte(c.B), BatchVertex.ToByte(c.A));
 
     public void Dispose()
     {
