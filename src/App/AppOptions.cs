@@ -10,6 +10,7 @@ public sealed record AppOptions
         Usage: App [options]
           --data-dir PATH     folder of the player's data (default: GEM_DROP_DATA_DIR, else XDG data home/gem-drop)
           --settings PATH     settings database file (default: settings.db in the data folder)
+          --resources PATH    the game's resources folder (default: "resources" next to the game or above it)
           --frames N          run N frames, then exit (start-up time reported on standard error)
           --screenshot PATH   write the last frame as a PNG (with --frames: frame N)
           --seed N            seed of the shared random source (default: a fresh one)
@@ -19,6 +20,7 @@ public sealed record AppOptions
 
     public string? DataDir { get; init; }
     public string? SettingsPath { get; init; }
+    public string? ResourcesDir { get; init; }
     public int? Frames { get; init; }
     public string? ScreenshotPath { get; init; }
     public int? Seed { get; init; }
@@ -47,7 +49,7 @@ public sealed record AppOptions
                 continue;
             }
 
-            if (arg is not ("--data-dir" or "--settings" or "--frames" or "--screenshot" or "--seed" or "--scene"))
+            if (arg is not ("--data-dir" or "--settings" or "--resources" or "--frames" or "--screenshot" or "--seed" or "--scene"))
             {
                 error = $"unknown option: {args[i]}";
                 return false;
@@ -76,6 +78,9 @@ public sealed record AppOptions
                     break;
                 case "--settings":
                     options = options with { SettingsPath = value };
+                    break;
+                case "--resources":
+                    options = options with { ResourcesDir = value };
                     break;
                 case "--scene":
                     options = options with { Scene = value };

@@ -11,7 +11,7 @@ namespace App;
 
 /// <summary>
 /// Composes and runs the desktop game: a host on the real clocks with the player's settings store, the window
-/// backend, the scene "Game" (or the engine demo while there is none); then shuts down in order: the scene and the
+/// backend, the scene "Game" (or the one the command line names); then shuts down in order: the scene and the
 /// host's services first (the store is closed, its last writes in the file), the window last.
 /// </summary>
 public static class GameApp
@@ -22,6 +22,9 @@ public static class GameApp
     /// <summary>Exit code when the settings store cannot be opened (locked by another copy, no permission).</summary>
     public const int StoreFailed = 4;
 
+    /// <summary>Exit code when the scene asked for (the game's, unless the command line names another) cannot be loaded.</summary>
+    public const int SceneFailed = 5;
+
     /// <summary>The scene the game starts in.</summary>
     public const string GameSceneName = "Game";
 
@@ -30,9 +33,22 @@ public static class GameApp
 
     public static int Run(AppOptions options)
     {
-        var resources = ResourceFolder.Find();
-        if (resources is null) Log.Warning("no resources folder found next to the game or above it: pictures, sounds and scenes are missing");
-        else ResourceWarmer.Start(resources);
+        string? resources;
+        if (options.ResourcesDir is { } named)
+        {
+            if (!Directory.Exists(named))
+            {
+                Console.Error.WriteLine($"no resources folder at {named}");
+                return Program.BadArguments;
+            }
+            resources = Path.GetFullPath(named);
+        }
+        else
+        {
+            resources = ResourceFolder.Find();
+            if (resources is null) Log.Warning("no resources folder found next to the game or above it: pictures, sounds and scenes are missing");
+        }
+        if (resources is not null) ResourceWarmer.Start(resources);
 
         ISettingsStore store;
         DataFolder data;
@@ -58,6 +74,8 @@ public static class GameApp
         // The player record's legacy file and the services' files live in the same folder as the store.
         host.SetService(data);
         host.SetService<IPlatformLinks>(new DevicePlatformLinks());
+        // Read at start, so a build whose page addresses are refused says so before anyone taps a link.
+        host.SetService(LinkAddresses.Build);
         RaylibBackend? backend = null;
         try
         {
@@ -68,7 +86,11 @@ public static class GameApp
             backend.FirstFramePresented = options.Frames is null
                 ? () => Log.Info($"{FirstFrameLine} {StartupMilliseconds():F0} ms after the process started")
                 : () => Console.Error.WriteLine($"{FirstFrameLine} {StartupMilliseconds():F0} ms after the process started");
-            LoadFirstScene(host, options.Scene ?? GameSceneName);
+            if (LoadFirstScene(host, options.Scene ?? GameSceneName) is { } problem)
+            {
+                Console.Error.WriteLine(problem);
+                return SceneFailed;
+            }
             backend.Run(new FrameRunOptions { Frames = options.Frames, ScreenshotPath = options.ScreenshotPath });
             if (options.ScreenshotPath is not null && !backend.ScreenshotWritten) return ScreenshotFailed;
             return 0;
@@ -93,29 +115,31 @@ public static class GameApp
     }
 
     /// <summary>
-    /// The scene <paramref name="name"/> when its file exists and loads; otherwise the engine demo, with a line
-    /// saying why. The name "Demo" asks for the demo itself.
+    /// Loads the scene <paramref name="name"/> ("Demo" is the engine demo). Null when it loaded; otherwise the message
+    /// that says why it could not: the game never stands in another scene for the one asked for.
     /// </summary>
-    public static string LoadFirstScene(GameHost host, string name)
+    public static string? LoadFirstScene(GameHost host, string name)
     {
         host.MakeCurrent();
-        if (name == DemoScene.SceneName) return DemoScene.Load(host).Name;
+        if (name == DemoScene.SceneName)
+        {
+            DemoScene.Load(host);
+            return null;
+        }
         LoadGameAssembly();
         var path = SceneManager.ResourcePathOf(name);
         var root = AssetStore.For(host).Root;
-        if (root is null || !File.Exists(Path.Combine(root, path + ".json")))
-        {
-            Log.Info($"no scene \"{name}\" in the resources: showing the engine demo");
-            return DemoScene.Load(host).Name;
-        }
+        if (root is null) return $"the scene \"{name}\" cannot be loaded: no resources folder was found";
+        if (!File.Exists(Path.Combine(root, path + ".json")))
+            return $"the scene \"{name}\" cannot be loaded: there is no {path}.json in {root}";
         try
         {
-            return SceneLoader.Load(host, path).Name;
+            SceneLoader.Load(host, path);
+            return null;
         }
         catch (SceneFormatException e)
         {
-            Log.Error($"the scene \"{name}\" cannot be loaded, showing the engine demo instead: {e.Message}");
-            return DemoScene.Load(host).Name;
+            return $"the scene \"{name}\" cannot be loaded: {e.Message}";
         }
     }
 

@@ -4,7 +4,7 @@ namespace Engine.Raylib;
 
 /// <summary>
 /// Font faces, loaded once per TrueType file and kept until the window closes. A text without a font of its own
-/// uses <see cref="DefaultFontPath"/>; without that file, raylib's small built-in font.
+/// uses <see cref="DefaultFontPath"/>, and so does one whose file cannot be read; without that file, raylib's small built-in font.
 /// </summary>
 public sealed class FontCache : IDisposable
 {
@@ -20,7 +20,13 @@ public sealed class FontCache : IDisposable
     /// <summary>Sum of the faces' atlas rebuilds; changes when any face learnt new characters.</summary>
     public int Version { get; private set; }
 
-    public FontFace Get(Font? font) => Get(font?.FilePath ?? DefaultFontPath);
+    /// <summary>The face of <paramref name="font"/>; the default face when it names none or its file cannot be read.</summary>
+    public FontFace Get(Font? font)
+    {
+        if (font is null) return Get(DefaultFontPath);
+        var face = Get(font.FilePath);
+        return face.Loaded || font.FilePath == DefaultFontPath ? face : Get(DefaultFontPath);
+    }
 
     public FontFace Get(string filePath)
     {

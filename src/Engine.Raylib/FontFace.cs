@@ -19,11 +19,14 @@ public sealed class FontFace : IDisposable
     private readonly Raylib_cs.Font[] atlases = new Raylib_cs.Font[AtlasSizes.Length];
     private readonly Dictionary<int, int>[] glyphIndex = new Dictionary<int, int>[AtlasSizes.Length];
     private bool missingCodepoints;
+    private readonly string? fileProblem;
 
     internal FontFace(string filePath)
     {
         FilePath = filePath;
         codepoints = new SortedSet<int>(DefaultCodepoints());
+        // The rasteriser trusts every offset in the file: a cut or scrambled font must not reach it.
+        fileProblem = File.Exists(FilePath) ? Engine.Assets.TrueTypeHeader.Check(FilePath) : "no such file";
         Load();
     }
 
@@ -141,7 +144,7 @@ public sealed class FontFace : IDisposable
     private void Load()
     {
         var points = codepoints.ToArray();
-        Loaded = File.Exists(FilePath);
+        Loaded = fileProblem is null;
         if (Loaded && TrueTypeVerticalMetrics.TryRead(FilePath, out var vertical)) Vertical = vertical;
         for (var i = 0; i < AtlasSizes.Length && Loaded; i++)
         {
@@ -157,7 +160,7 @@ public sealed class FontFace : IDisposable
         if (!Loaded)
         {
             Unload();
-            Log.Warning($"font could not be loaded: {FilePath}");
+            Log.Fault($"font could not be loaded ({fileProblem ?? "the rasteriser refused it"}); its texts are drawn in another font: {FilePath}");
             UsesBuiltIn = true;
             for (var i = 0; i < AtlasSizes.Length; i++) atlases[i] = RL.GetFontDefault();
         }

@@ -21,14 +21,31 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     private int nextVoice = 1;
     private bool disposed;
 
-    /// <summary>Opens raylib's audio device unless <paramref name="openDevice"/> is false.</summary>
-    public RaylibAudioDevice(IClock clock, bool openDevice = true)
+    /// <summary>The line that says the game runs without sound.</summary>
+    public const string NoDeviceLine = "audio: no audio device, the game runs silent";
+
+    /// <summary>
+    /// Opens raylib's audio device unless <paramref name="openDevice"/> is false; raylib's log then goes on at
+    /// <paramref name="nativeLogLevel"/> (the window's level).
+    /// </summary>
+    public RaylibAudioDevice(IClock clock, bool openDevice = true, TraceLogLevel nativeLogLevel = TraceLogLevel.Warning)
     {
         this.clock = clock;
         if (!openDevice) return;
-        RL.InitAudioDevice();
+        // Without a sound card the attempt is noisy: ALSA's lines and raylib's own warning about the failed device are
+        // held back (ALSA's reach our log when raylib's log is verbose); the one line below says what came of it.
+        AlsaMessages.Route(toLog: nativeLogLevel <= TraceLogLevel.Info);
+        RL.SetTraceLogLevel(TraceLogLevel.Error);
+        try
+        {
+            RL.InitAudioDevice();
+        }
+        finally
+        {
+            RL.SetTraceLogLevel(nativeLogLevel);
+        }
         HasDevice = RL.IsAudioDeviceReady();
-        if (!HasDevice) Log.Info("audio: no audio device, the game runs silent");
+        if (!HasDevice) Log.Info(NoDeviceLine);
     }
 
     /// <summary>True when sound is really heard.</summary>
@@ -117,7 +134,7 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
             }
             RL.UnloadWave(wave);
         }
-        if (samples is null) Log.Warning($"audio: clip could not be loaded: {filePath}");
+        if (samples is null) Log.Fault($"audio: clip could not be loaded, the game goes on without it: {filePath}");
         clips[filePath] = samples;
         return samples;
     }

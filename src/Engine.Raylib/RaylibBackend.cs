@@ -23,7 +23,7 @@ public sealed class RaylibBackend : IDisposable
         Pacer = new FramePacer(window.Settings.TargetFps);
         Input = new RaylibInput();
         Renderer = new RaylibRenderer(fonts: new FontCache(defaultFontPath));
-        Audio = new RaylibAudioDevice(host.Clock);
+        Audio = new RaylibAudioDevice(host.Clock, nativeLogLevel: window.Settings.NativeLogLevel);
         host.SetService(Audio);
         host.SetService<IAudioDevice>(Audio);
         host.SetService(Renderer.Fonts);

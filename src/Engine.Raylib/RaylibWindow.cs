@@ -24,7 +24,7 @@ public sealed class RaylibWindow : IDisposable
     public static RaylibWindow Open(WindowSettings? settings = null)
     {
         settings ??= new WindowSettings();
-        RL.SetTraceLogLevel(settings.VerboseNativeLog ? TraceLogLevel.Info : TraceLogLevel.Warning);
+        RL.SetTraceLogLevel(settings.NativeLogLevel);
         var flags = (ConfigFlags)0;
         if (settings.Resizable) flags |= ConfigFlags.ResizableWindow;
         RL.SetConfigFlags(flags);

@@ -55,7 +55,7 @@ public sealed class TextureCache : IDisposable
                 loaded = texture;
             }
         }
-        if (loaded is null) Log.Warning($"texture could not be loaded: {filePath}");
+        if (loaded is null) Log.Fault($"picture could not be decoded, the game goes on without it: {filePath}");
         textures[filePath] = loaded;
         return loaded;
     }

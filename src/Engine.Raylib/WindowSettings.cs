@@ -17,4 +17,6 @@ public sealed class WindowSettings
 
     /// <summary>raylib's own log lines; warnings and errors only unless asked for more.</summary>
     public bool VerboseNativeLog { get; init; }
+
+    internal Raylib_cs.TraceLogLevel NativeLogLevel => VerboseNativeLog ? Raylib_cs.TraceLogLevel.Info : Raylib_cs.TraceLogLevel.Warning;
 }

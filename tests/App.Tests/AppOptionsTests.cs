@@ -6,12 +6,12 @@ public sealed class AppOptionsTests
     public void Every_option_is_read_in_both_spellings()
     {
         var ok = AppOptions.TryParse(
-            new[] { "--data-dir", "d", "--settings=s.db", "--frames", "12", "--screenshot=out/x.png", "--seed", "-5", "--scene=Demo" },
+            new[] { "--data-dir", "d", "--settings=s.db", "--resources", "res", "--frames", "12", "--screenshot=out/x.png", "--seed", "-5", "--scene=Demo" },
             out var options,
             out var error);
 
         Assert.True(ok, error);
-        Assert.Equal(new AppOptions { DataDir = "d", SettingsPath = "s.db", Frames = 12, ScreenshotPath = "out/x.png", Seed = -5, Scene = "Demo" }, options);
+        Assert.Equal(new AppOptions { DataDir = "d", SettingsPath = "s.db", ResourcesDir = "res", Frames = 12, ScreenshotPath = "out/x.png", Seed = -5, Scene = "Demo" }, options);
     }
 
     [Fact]

@@ -16,18 +16,17 @@ namespace App.Tests;
 [Collection(WindowCollection.Name)]
 public sealed class GameSceneWindowTests : IDisposable
 {
-    // HUD counters of resources/Game/GameCanvas.json: the x of each bar and its icon (size on the reference canvas).
-    private const float BallCounterX = -425, CoinCounterX = -210, TokenCounterX = 110, FruitCounterX = 320;
+    // HUD counters of resources/Game/GameCanvas.json and their icons (size on the reference canvas).
     private static readonly Rect AddButton = ReferenceCanvas.ToWindow(-337, 895, 56, 56);
     private static readonly Rect MenuButton = ReferenceCanvas.ToWindow(478, 895, 96, 96);
     private static readonly Rect BallTimer = ReferenceCanvas.ToWindow(-425, 828, 220, 46);
 
-    private static readonly (string Name, float X, string Icon, float IconSize)[] Counters =
+    private static readonly (string Name, GameSceneShot.HudCounter Counter, string Icon, float IconSize)[] Counters =
     [
-        ("ball", BallCounterX, "Images/ball", 58),
-        ("coin", CoinCounterX, "Images/img_coin", 66),
-        ("token", TokenCounterX, "Images/img_token", 66),
-        ("fruit", FruitCounterX, "Images/UI/Hud/icon_fruits", 66),
+        ("ball", GameSceneShot.BallCounter, "Images/ball", 58),
+        ("coin", GameSceneShot.CoinCounter, "Images/img_coin", 66),
+        ("token", GameSceneShot.TokenCounter, "Images/img_token", 66),
+        ("fruit", GameSceneShot.FruitCounter, "Images/UI/Hud/icon_fruits", 66),
     ];
 
     /// <summary>A new player starts with a full stock of balls.</summary>
@@ -125,6 +124,114 @@ public sealed class GameSceneWindowTests : IDisposable
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
 
+    [SkippableTheory]
+    [InlineData(400, 960)]
+    [InlineData(960, 540)]
+    public void After_the_window_changes_shape_the_whole_board_and_HUD_are_in_the_shot(int width, int height)
+    {
+        var resources = RequireGameScene();
+        var display = xvfb.RequireDisplay();
+        var png = Path.Combine(folder, $"shape-{width}x{height}.png");
+
+        using var app = AppProcess.Start(display, "--frames", "150", "--screenshot", png, "--data-dir", folder, "--seed", "1");
+        Assert.True(app.WaitForErrorLine(GameApp.FirstFrameLine), "the App never presented a frame");
+        using (var x11 = X11Client.Open(display))
+        {
+            var window = x11.WaitForWindow(new WindowSettings().Title, TimeSpan.FromSeconds(20));
+            Assert.True(window != 0, "the App's window never appeared");
+            x11.Resize(window, width, height);
+        }
+        var run = app.WaitForExit();
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Errors}");
+        using var shot = new GameSceneShot(png, resources);
+        Assert.Equal((width, height), (shot.Shot.Width, shot.Shot.Height));
+        // The 1080 x 1920 board as large as the window allows, centred, with bars on the other axis.
+        var scale = MathF.Min(width / 1080f, height / 1920f);
+        Rect ToShot(Vector2 centre, Vector2 size) =>
+            new(width / 2f + (centre.X - size.X / 2) * scale, height / 2f - (centre.Y + size.Y / 2) * scale, size.X * scale, size.Y * scale);
+        IEnumerable<(int X, int Y)> Inside(Rect r)
+        {
+            for (var y = (int)MathF.Ceiling(r.Y); y + 1 <= r.YMax; y++)
+                for (var x = (int)MathF.Ceiling(r.X); x + 1 <= r.XMax; x++)
+                    yield return (x, y);
+        }
+        void ExpectPicture(string what, string picture, Rect drawn)
+        {
+            var inShot = drawn.X >= 0 && drawn.Y >= 0 && drawn.XMax <= width && drawn.YMax <= height;
+            Expect(inShot, $"{what} at {drawn} is not inside the {width} x {height} shot");
+            if (!inShot) return;
+            var tally = new PictureStack().Over(shot.Picture(picture), drawn).Compare(shot.Shot, Inside(drawn), tolerance: 28);
+            ExpectShare($"{what} at {drawn}", tally, 0.8f, minSampled: 60);
+        }
+
+        foreach (var (name, counter, icon, size) in Counters)
+            ExpectPicture($"the {name} counter's icon", icon, ToShot(new Vector2(counter.X + counter.IconX, GameSceneShot.HudY + GameSceneShot.HudIconY), new Vector2(size)));
+        ExpectPicture("the menu button", "Images/UI/Hud/btn_menu", ToShot(new Vector2(478, 895), new Vector2(96)));
+        foreach (var left in new[] { true, false })
+        {
+            var wall = ToShot(new Vector2(left ? -GameSceneShot.WallX : GameSceneShot.WallX, GameSceneShot.PanelCentre.Y), GameSceneShot.WallSize);
+            Expect(wall.X >= 0 && wall.XMax <= width, $"the {(left ? "left" : "right")} wall at {wall} leaves the shot");
+        }
+        // Outside the board the bars are the window's black.
+        var area = ToShot(Vector2.Zero, new Vector2(1080, 1920));
+        var bar = width > height ? new Rect(0, 0, area.X - 1, height) : new Rect(0, 0, width, area.Y - 1);
+        var black = Inside(bar).Count(p => shot.Shot.IsNear(p.X, p.Y, Color.Black, 8));
+        Expect(bar.Width * bar.Height > 100 && black >= Inside(bar).Count() * 0.99f, $"the bar {bar} is not black ({black} black pixels)");
+        Assert.True(problems.Count == 0, $"{width} x {height}:\n" + string.Join("\n", problems));
+    }
+
+    [SkippableFact]
+    public void A_damaged_picture_sound_and_font_cost_only_themselves()
+    {
+        var real = RequireGameScene();
+        var display = xvfb.RequireDisplay();
+        using var copy = new ResourceCopy();
+        var frame = copy.Overwrite("Images/board_panel.png", "GIF89a: some other picture altogether, not a PNG"u8.ToArray());
+        var sound = copy.Overwrite("AudioEffect/coin.wav", "ID3 and then an MP3, not a WAVE file"u8.ToArray());
+        // Cut short: its table directory points past the end, which the rasteriser would follow.
+        var font = copy.Cut("Fonts/DejaVuSans-Bold.ttf", 4000);
+        var png = Path.Combine(folder, "damaged.png");
+
+        var run = AppProcess.Run(display, "--resources", copy.Root, "--frames", "60", "--screenshot", png, "--data-dir", folder, "--seed", "1");
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Errors}");
+        foreach (var file in new[] { frame, sound, font })
+            Assert.True(run.Errors.Split('\n').Any(l => l.Contains("FAULT") && l.Contains(file)), $"no fault line names {file}:\n{run.Errors}");
+        Assert.DoesNotContain("cannot be loaded:", run.Errors);
+        using var shot = new GameSceneShot(png, real);
+        // Only the frame is gone: the walls, the pieces and the HUD are all there, its texts in the regular font.
+        var frameTally = shot.FrameBetweenRows();
+        Expect(frameTally.Fraction < 0.3f, $"the damaged frame picture still shows: {frameTally} pixels match it");
+        ExpectShare("the left wall", shot.WallTally(left: true), 0.9f, minSampled: 2000);
+        ExpectShare("the right wall", shot.WallTally(left: false), 0.9f, minSampled: 2000);
+        Expect(shot.Pieces().Count(c => c.Piece == BoardPiece.Token) >= 32, "the board's tokens are missing");
+        ExpectHudPictures(shot);
+        Expect(TextInk.InkBounds(shot.Shot, GameSceneShot.CoinCounter.Amount) is not null, "no text in the coin counter");
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    [SkippableTheory]
+    [InlineData("cut", "Scenes/Game.json")]
+    [InlineData("missing", "Game/GameCanvas.json")]
+    public void A_game_scene_that_cannot_be_loaded_ends_the_App_with_a_clear_message(string damage, string file)
+    {
+        RequireGameScene();
+        var display = xvfb.RequireDisplay();
+        using var copy = new ResourceCopy();
+        if (damage == "cut") copy.Cut(file, 600);
+        else File.Delete(copy.PathOf(file));
+        var png = Path.Combine(folder, "broken.png");
+
+        var run = AppProcess.Run(display, "--resources", copy.Root, "--frames", "5", "--screenshot", png, "--data-dir", folder);
+
+        Assert.Equal(GameApp.SceneFailed, run.ExitCode);
+        Assert.Contains("the scene \"Game\" cannot be loaded: ", run.Errors);
+        Assert.Contains(file, run.Errors);
+        Assert.DoesNotContain("engine demo", run.Errors);
+        Assert.False(File.Exists(png), "frames ran without the game scene");
+    }
+
     private static TextInk NewTextInk() => new(Path.Combine(ResourceFolder.Find()!, "Fonts", "DejaVuSans-Bold.ttf"));
 
     private static string RequireGameScene()
@@ -158,13 +265,13 @@ public sealed class GameSceneWindowTests : IDisposable
     /// <summary>The HUD's pictures: each counter's bar and icon, the add-balls and the menu buttons.</summary>
     private void ExpectHudPictures(GameSceneShot shot)
     {
-        var nextIcon = Counters.Skip(1).Select(c => GameSceneShot.HudIcon(c.X, c.IconSize)).ToArray();
-        foreach (var (name, x, icon, size) in Counters)
+        var nextIcon = Counters.Skip(1).Select(c => c.Counter.Icon(c.IconSize)).ToArray();
+        foreach (var (name, counter, icon, size) in Counters)
         {
-            var iconRect = GameSceneShot.HudIcon(x, size);
+            var iconRect = counter.Icon(size);
             ExpectShare($"the {name} counter's icon", shot.PictureAt(icon, iconRect), 0.9f, minSampled: 200);
-            var hidden = new[] { iconRect, GameSceneShot.HudAmount(x), AddButton }.Concat(nextIcon).ToArray();
-            ExpectShare($"the {name} counter's bar", shot.HudPictureAt("Images/UI/Hud/bar", GameSceneShot.HudBar(x), hidden), 0.9f, minSampled: 300);
+            var hidden = new[] { iconRect, counter.Amount, AddButton }.Concat(nextIcon).ToArray();
+            ExpectShare($"the {name} counter's bar", shot.HudPictureAt("Images/UI/Hud/bar", counter.Bar, hidden), 0.9f, minSampled: 300);
         }
         ExpectShare("the menu button", shot.PictureAt("Images/UI/Hud/btn_menu", MenuButton), 0.9f, minSampled: 500);
         // The coin counter's icon is drawn over the add button's right side.
@@ -174,7 +281,7 @@ public sealed class GameSceneWindowTests : IDisposable
     private void ExpectBallCount(GameSceneShot shot, TextInk ink, int balls)
     {
         // The add button's white cross lies inside the ball counter's amount rect: read only left of it.
-        var amount = GameSceneShot.HudAmount(BallCounterX);
+        var amount = GameSceneShot.BallCounter.Amount;
         ExpectText(shot, ink, "ball counter", amount, amount with { Width = AddButton.X - amount.X }, balls.ToString(CultureInfo.InvariantCulture),
             Enumerable.Range(0, 41).Select(n => n.ToString(CultureInfo.InvariantCulture)));
     }
@@ -182,13 +289,13 @@ public sealed class GameSceneWindowTests : IDisposable
     /// <summary>A new player's coins, tokens and fruits.</summary>
     private void ExpectStartCounts(GameSceneShot shot, TextInk ink)
     {
-        var coins = GameSceneShot.HudAmount(CoinCounterX);
+        var coins = GameSceneShot.CoinCounter.Amount;
         ExpectText(shot, ink, "coin counter", coins, coins, "0.00",
             Enumerable.Range(0, 21).Select(n => (n * 0.05).ToString("0.00", CultureInfo.InvariantCulture)).Append("1.00"));
-        var tokens = GameSceneShot.HudAmount(TokenCounterX);
+        var tokens = GameSceneShot.TokenCounter.Amount;
         ExpectText(shot, ink, "token counter", tokens, tokens, "0",
             Enumerable.Range(0, 10).Concat(new[] { 10, 20, 100, 200, 500 }).Select(n => n.ToString(CultureInfo.InvariantCulture)));
-        var fruits = GameSceneShot.HudAmount(FruitCounterX);
+        var fruits = GameSceneShot.FruitCounter.Amount;
         ExpectText(shot, ink, "fruit counter", fruits, fruits, "0/25", Enumerable.Range(0, 26).Select(n => n.ToString(CultureInfo.InvariantCulture) + "/25"));
     }
 

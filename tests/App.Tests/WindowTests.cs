@@ -273,17 +273,34 @@ public sealed class WindowTests : IDisposable
     }
 
     [SkippableFact]
-    public void An_unknown_scene_falls_back_to_the_demo_with_a_line_saying_so()
+    public void An_unknown_scene_ends_the_App_with_a_clear_message_instead_of_showing_the_demo()
     {
         var display = xvfb.RequireDisplay();
-        var png = Path.Combine(folder, "fallback.png");
+        var png = Path.Combine(folder, "unknown.png");
 
         var run = AppProcess.Run(display, "--scene", "NoSuchScene", "--frames", "3", "--screenshot", png);
 
+        Assert.Equal(GameApp.SceneFailed, run.ExitCode);
+        Assert.Contains("the scene \"NoSuchScene\" cannot be loaded: there is no Scenes/NoSuchScene.json", run.Errors);
+        Assert.False(File.Exists(png), "frames ran although the scene asked for was not there");
+    }
+
+    [SkippableFact]
+    public void A_cut_default_font_is_refused_before_the_rasteriser_reads_it_and_text_still_shows()
+    {
+        var display = xvfb.RequireDisplay();
+        using var copy = new ResourceCopy();
+        // Its table directory now points past the end of the file; the rasteriser would read there and crash.
+        var font = copy.Cut(GameApp.DefaultFontFile, 5000);
+        var png = Path.Combine(folder, "cut-font.png");
+
+        var run = AppProcess.Run(display, "--resources", copy.Root, "--scene", DemoScene.SceneName, "--frames", "5", "--screenshot", png);
+
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Errors}");
-        Assert.Contains("no scene \"NoSuchScene\"", run.Errors);
+        Assert.Contains(run.Errors.Split('\n'), l => l.Contains("FAULT font could not be loaded") && l.Contains(font));
         using var shot = Screenshot.Load(png);
-        AssertColourAt(shot, Centre(DemoScene.GreenArea), DemoScene.Green);
+        var band = ToScreen(new Rect(DemoScene.TextTopLeft.X, DemoScene.TextTopLeft.Y, 900, DemoScene.TextSize));
+        Assert.True(shot.Count(band, DemoScene.TextColor, tolerance: 40) > 50, "no text drawn in the text's band");
     }
 
     [SkippableFact]

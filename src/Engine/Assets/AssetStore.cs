@@ -6,7 +6,8 @@ namespace Engine.Assets;
 /// Loads assets by resource path (no extension) from the host's resources folder and caches them by path and type:
 /// text (.json, .txt), sprites (.png), audio clips (.wav, .ogg), fonts (.ttf), physics materials (.json) and prefab templates (.json).
 /// A missing asset is null with one debug line; a path that would leave the root is refused with a warning;
-/// a damaged file is null with a warning. Misses are remembered too (the folder does not change while the game
+/// a damaged or unreadable file has one fault line, written even while the log is off (<see cref="Log.Fault(string)"/>), and
+/// loads as null, or for a picture as a stand-in that draws nothing (<see cref="Sprite.IsReadable"/> false). Misses are remembered too (the folder does not change while the game
 /// runs), so asking again costs a lookup, not a walk of the folder. A malformed prefab throws <see cref="SceneFormatException"/>.
 /// One store per host (<see cref="For"/>); use it from the host's thread.
 /// </summary>
@@ -71,6 +72,17 @@ public sealed class AssetStore
         if (loaded is not null) cache[(path, type)] = loaded;
         else misses.Add((path, type));
         return loaded;
+    }
+
+    /// <summary>The file that <paramref name="path"/> names as a <paramref name="type"/>, loadable or not; null when there is none.</summary>
+    internal string? FindFile(string path, Type type)
+    {
+        var extensions = type == typeof(Sprite) ? SpriteExtensions
+            : type == typeof(AudioClip) ? ClipExtensions
+            : type == typeof(Font) ? FontExtensions
+            : type == typeof(GameObject) ? PrefabExtensions
+            : TextExtensions;
+        return FindFile(path, extensions);
     }
 
     /// <summary>The text of a .json or .txt resource, or null.</summary>
@@ -155,7 +167,7 @@ public sealed class AssetStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"Resources: cannot read {file}: {e.Message}");
+            Log.Fault($"Resources: cannot read {file}: {e.Message}");
             return null;
         }
     }
@@ -165,7 +177,8 @@ public sealed class AssetStore
         var file = Find(path, SpriteExtensions, "sprite");
         if (file is null) return null;
         var size = ReadHeader(file, PngHeader.Read, out _);
-        return size is { } s ? new Sprite(path, file, s.Width, s.Height) : null;
+        // A damaged picture keeps its place and draws nothing, rather than leaving a plain box where it was asked for.
+        return size is { } s ? new Sprite(path, file, s.Width, s.Height) : Sprite.Unreadable(path, file);
     }
 
     private AudioClip? LoadClip(string path)
@@ -188,14 +201,7 @@ public sealed class AssetStore
     {
         var file = Find(path, FontExtensions, "font");
         if (file is null) return null;
-        var ok = ReadHeader(file, static (Stream s, out string problem) =>
-        {
-            Span<byte> tag = stackalloc byte[4];
-            var known = s.ReadAtLeast(tag, 4, throwOnEndOfStream: false) == 4
-                && (tag.SequenceEqual((ReadOnlySpan<byte>)[0, 1, 0, 0]) || tag.SequenceEqual("true"u8) || tag.SequenceEqual("OTTO"u8));
-            problem = known ? string.Empty : "not a TrueType font (bad signature)";
-            return known ? true : (bool?)null;
-        }, out _);
+        var ok = ReadHeader(file, TrueTypeHeader.Read, out _);
         return ok is null ? null : new Font(path, file);
     }
 
@@ -208,13 +214,13 @@ public sealed class AssetStore
         {
             using var stream = File.OpenRead(file);
             var result = read(stream, out problem);
-            if (result is null) Log.Warning($"Resources: {file} is damaged: {problem}.");
+            if (result is null) Log.Fault($"Resources: {file} is damaged ({problem}); the game goes on without it.");
             return result;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             problem = e.Message;
-            Log.Warning($"Resources: cannot read {file}: {e.Message}");
+            Log.Fault($"Resources: cannot read {file} ({e.Message}); the game goes on without it.");
             return null;
         }
     }

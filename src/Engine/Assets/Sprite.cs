@@ -18,4 +18,10 @@ public sealed class Sprite : Asset
 
     /// <summary>Height in pixels.</summary>
     public int Height { get; }
+
+    /// <summary>False for the stand-in of a picture whose file is damaged: it keeps its place in the layout and draws nothing.</summary>
+    public bool IsReadable { get; private init; } = true;
+
+    /// <summary>Stands in for a damaged picture, so the graphic that shows it draws nothing instead of a plain box.</summary>
+    public static Sprite Unreadable(string path, string filePath) => new(path, filePath, 0, 0) { IsReadable = false };
 }

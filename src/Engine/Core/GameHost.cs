@@ -2,9 +2,12 @@ namespace Engine;
 
 /// <summary>
 /// Runs one game: its clock and time, input, random source, scenes and the frame loop. One frame, in order:
-/// input; Start of new behaviours; zero or more physics steps (FixedUpdate, world step and contacts) counted by
-/// an accumulator on scaled time; Start of behaviours created by the steps; Update; coroutines; invokes and
-/// delayed destroys; animation systems (tweens); LateUpdate; late systems; pending destroys. The backend draws after.
+/// the frame's input is read; Start of behaviours switched on since the last start phase; the input reaches its
+/// targets (UI taps); Start of behaviours the input switched on; zero or more physics steps (FixedUpdate, world
+/// step and contacts) counted by an accumulator on scaled time; Start of behaviours created by the steps; Update;
+/// coroutines; invokes and delayed destroys; animation systems (tweens); LateUpdate; late systems; pending
+/// destroys. The backend draws after. Every phase runs its behaviours in execution order, however long the frame.
+/// A suspended host (<see cref="Suspend"/>) runs its frames with no game time passing.
 /// The host a thread last created or stepped is <see cref="Current"/> there, which static helpers (Time, Input) use.
 /// </summary>
 public class GameHost : IDisposable
@@ -15,6 +18,8 @@ public class GameHost : IDisposable
     private readonly Dictionary<Type, object> services = new();
     private readonly List<EngineObject> destroyQueue = new();
     private readonly List<(EngineObject Target, double Due)> delayedDestroys = new();
+    private readonly Random? seedStream;
+    private readonly HashSet<object> suspenders = new(ReferenceEqualityComparer.Instance);
     private double lastClock;
     private double accumulator;
     private int buildDepth;
@@ -25,6 +30,9 @@ public class GameHost : IDisposable
         Clock = options.Clock ?? new ManualClock();
         LocalTime = options.LocalTime ?? new ManualLocalTime(new DateTime(2026, 1, 1, 12, 0, 0), Clock);
         Random = new RandomSource(options.RandomSeed ?? CryptoSeed.Next());
+        // Seeds for generators of their own come from a stream apart from the shared source, so drawing one never
+        // moves the shared sequence, and a given seed replays them too.
+        if (options.RandomSeed is { } seed) seedStream = new Random(unchecked((int)((uint)seed * 0x9E3779B9u) ^ 0x6A09E667));
         ScreenWidth = options.ScreenWidth;
         ScreenHeight = options.ScreenHeight;
         ResourcesRoot = options.ResourcesRoot;
@@ -70,14 +78,39 @@ public class GameHost : IDisposable
     public int CoroutineCount => Coroutines.Count;
     public int PendingInvokeCount => Invokes.Count;
 
+    /// <summary>
+    /// The next seed for a generator of its own, from a stream derived from the seed this host was given; null when
+    /// the host was given none (the caller then takes a seed from a strong source). Never moves <see cref="Random"/>.
+    /// </summary>
+    public int? NextDerivedSeed() => seedStream?.Next(int.MinValue, int.MaxValue);
+
+    /// <summary>
+    /// Whether something holds the game suspended, as an app sent to the background is: from the next frame on no
+    /// game time passes whatever the time scale (no physics steps, game-time coroutines, invokes or tweens, a delta
+    /// time of 0), and when the last holder lets go it goes on where it stood. Real time, input, updates and drawing
+    /// go on, so a full-screen overlay (a video) can run on real time above the game.
+    /// </summary>
+    public bool IsSuspended => suspenders.Count > 0;
+
+    /// <summary>Suspends the game until <paramref name="holder"/> (and every other holder) resumes it; twice is once.</summary>
+    public void Suspend(object holder) => suspenders.Add(holder);
+
+    public void Resume(object holder) => suspenders.Remove(holder);
+
     public void MakeCurrent() => current = this;
 
+    /// <summary>Sets the drawing surface's size; <see cref="ScreenSizeChanged"/> follows when it differs from before.</summary>
     public void SetScreenSize(int width, int height)
     {
         if (width <= 0 || height <= 0) return;
+        if (width == ScreenWidth && height == ScreenHeight) return;
         ScreenWidth = width;
         ScreenHeight = height;
+        ScreenSizeChanged?.Invoke();
     }
+
+    /// <summary>Raised when the screen (a desktop window) takes another size, before the next frame runs.</summary>
+    public event Action? ScreenSizeChanged;
 
     /// <summary>Adds a system; safe from inside another system's callback (the frame walks the list by index).</summary>
     public void AddSystem(IEngineSystem system)
@@ -115,14 +148,15 @@ public class GameHost : IDisposable
         t.FrameCount++;
         t.RealDelta = (float)realDelta;
         t.RealTime += realDelta;
-        var scaled = Math.Min(realDelta * t.TimeScale, t.MaximumDelta);
+        var scaled = IsSuspended ? 0 : Math.Min(realDelta * t.TimeScale, t.MaximumDelta);
         t.FrameDelta = (float)scaled;
         t.GameTime += scaled;
 
         Input.BeginFrame();
+        // A panel shown late in the last frame binds its buttons before this frame's taps reach them.
+        Lifecycle.RunStarts();
         for (var i = 0; i < systems.Count; i++) systems[i].OnInput(this);
-
-        Lifecycle.Tidy();
+        // What a tap switched on starts before the physics steps, as anything made between frames does.
         Lifecycle.RunStarts();
 
         accumulator += scaled;
@@ -143,7 +177,6 @@ public class GameHost : IDisposable
             {
                 t.InFixedStep = false;
             }
-            Lifecycle.Tidy();
         }
         if (accumulator < 0) accumulator = 0;
 

@@ -6,7 +6,7 @@ namespace Engine;
 /// </summary>
 public interface IEngineSystem
 {
-    /// <summary>After the frame's input is read, before Start: pointer events reach their targets here.</summary>
+    /// <summary>After the frame's input is read and pending Starts have run: pointer events reach their targets here.</summary>
     void OnInput(GameHost host) { }
 
     /// <summary>Inside each physics step, after every FixedUpdate: step the world and deliver contacts.</summary>

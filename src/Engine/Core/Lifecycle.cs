@@ -93,13 +93,6 @@ internal sealed class Lifecycle
         }
     }
 
-    public void Tidy()
-    {
-        updates.Tidy();
-        fixedUpdates.Tidy();
-        lateUpdates.Tidy();
-    }
-
     public void RunUpdates() => Run(updates, static b => b.CallUpdate());
 
     public void RunFixedUpdates() => Run(fixedUpdates, static b => b.CallFixedUpdate());
@@ -108,6 +101,9 @@ internal sealed class Lifecycle
 
     private static void Run(BehaviourList list, Action<Behaviour> call)
     {
+        // Behaviours switched on since the last pass (in a Start, an Update, a contact) take their declared place
+        // now, so a phase's order never depends on how many steps the frame had.
+        list.Tidy();
         var count = list.Count;
         for (var i = 0; i < count; i++)
         {

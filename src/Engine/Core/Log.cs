@@ -5,8 +5,9 @@ namespace Engine;
 
 /// <summary>
 /// The engine's static log. Lines go to standard error by default, to a file after <see cref="ToFile"/>,
-/// or to <see cref="Sink"/> when one is set. <see cref="Enabled"/> silences everything at once;
-/// the game switches it off at start. Never pass keys or ids in a message: wrap them in <see cref="Secret"/>.
+/// or to <see cref="Sink"/> when one is set. <see cref="Enabled"/> silences the debug lines at once (the game
+/// switches it off at start); only <see cref="Fault(string)"/> lines get through, because they tell of lost data or a
+/// part of the game switched off. Never pass keys or ids in a message: wrap them in <see cref="Secret"/>.
 /// </summary>
 /// <remarks>Safe to call from any thread; writes are serialised by one lock.</remarks>
 public static class Log
@@ -19,14 +20,14 @@ public static class Log
     private static volatile Action<LogLevel, string>? _sink;
     private static StreamWriter? _file;
 
-    /// <summary>When false nothing is written anywhere, whatever the level or destination.</summary>
+    /// <summary>When false nothing but <see cref="LogLevel.Fault"/> lines is written anywhere, whatever the level or destination.</summary>
     public static bool Enabled
     {
         get => _enabled;
         set => _enabled = value;
     }
 
-    /// <summary>Lines below this level are dropped. Debug (everything) by default.</summary>
+    /// <summary>Lines below this level are dropped (never a <see cref="LogLevel.Fault"/>). Debug (everything) by default.</summary>
     public static LogLevel MinimumLevel
     {
         get => _minimumLevel;
@@ -34,7 +35,7 @@ public static class Log
     }
 
     /// <summary>
-    /// When set, receives every line that passes <see cref="Enabled"/> and <see cref="MinimumLevel"/>
+    /// When set, receives every line that passes <see cref="Enabled"/> and <see cref="MinimumLevel"/>, and every fault
     /// (the bare message, no timestamp) instead of standard error or the file. Meant for tests.
     /// </summary>
     public static Action<LogLevel, string>? Sink
@@ -80,7 +81,7 @@ public static class Log
     }
 
     /// <summary>True when a line of <paramref name="level"/> would be written; lets hot paths skip building a message.</summary>
-    public static bool IsEnabled(LogLevel level) => _enabled && level >= _minimumLevel;
+    public static bool IsEnabled(LogLevel level) => level == LogLevel.Fault || (_enabled && level >= _minimumLevel);
 
     /// <summary>Writes a <see cref="LogLevel.Debug"/> line.</summary>
     public static void Debug(string message) => Write(LogLevel.Debug, message);
@@ -97,6 +98,18 @@ public static class Log
     /// <summary>Writes an <see cref="LogLevel.Error"/> line followed by the exception's type, message and stack.</summary>
     public static void Error(string message, Exception exception) =>
         Write(LogLevel.Error, message + Environment.NewLine + exception);
+
+    /// <summary>
+    /// Reports a fault that loses data or switches part of the game off (a save that failed, a table, asset or font
+    /// that cannot be read, a setting or link refused). It reaches standard error (and the log file, when one is
+    /// open) whether or not the log is switched off. Say what is lost and what the game does instead; name a
+    /// setting, never its value.
+    /// </summary>
+    public static void Fault(string message) => Write(LogLevel.Fault, message);
+
+    /// <summary><see cref="Fault(string)"/> with the exception's type and message (no stack: the line is for players too).</summary>
+    public static void Fault(string message, Exception exception) =>
+        Write(LogLevel.Fault, $"{message} ({exception.GetType().Name}: {exception.Message})");
 
     /// <summary>Writes one line at <paramref name="level"/>.</summary>
     public static void Write(LogLevel level, string message)
@@ -120,6 +133,8 @@ public static class Log
             // Console.Error is read on every line so a redirect with Console.SetError takes effect.
             var writer = (TextWriter?)_file ?? Console.Error;
             writer.WriteLine(line);
+            // A fault is for whoever runs the game, who watches standard error rather than the log file.
+            if (level == LogLevel.Fault && _file is not null) Console.Error.WriteLine(line);
         }
     }
 
@@ -135,6 +150,7 @@ public static class Log
         LogLevel.Info => "INFO ",
         LogLevel.Warning => "WARN ",
         LogLevel.Error => "ERROR",
+        LogLevel.Fault => "FAULT",
         _ => level.ToString(),
     };
 }

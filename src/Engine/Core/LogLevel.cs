@@ -14,4 +14,11 @@ public enum LogLevel
 
     /// <summary>Something failed or data was lost.</summary>
     Error,
+
+    /// <summary>
+    /// A fault the player or whoever runs the game must hear about: data lost or not kept, a part of the game switched
+    /// off, a setting or link refused. Written through <see cref="Log.Fault(string)"/>; neither <see cref="Log.Enabled"/>
+    /// nor <see cref="Log.MinimumLevel"/> silences it.
+    /// </summary>
+    Fault,
 }

@@ -36,7 +36,7 @@ public sealed class SpriteRenderer : Renderer
     protected internal override void Emit(DrawList list, in RenderContext context)
     {
         var sprite = Sprite;
-        if (sprite is null) return;
+        if (sprite is not { IsReadable: true }) return;
         var half = DrawnSize * 0.5f;
         if (half.X <= 0f || half.Y <= 0f) return;
         var toScreen = Transform.LocalToWorld * context.WorldToScreen;

@@ -210,7 +210,7 @@ internal sealed class JsonValueReader(AssetStore store)
         throw scope.Error(place, $"expected a colour (\"#RRGGBBAA\" or [r,g,b,a]), found {Describe(e)}");
     }
 
-    private object ReadAsset(JsonElement e, Type type, string place, FileScope scope)
+    private object? ReadAsset(JsonElement e, Type type, string place, FileScope scope)
     {
         string? path = null;
         if (e.ValueKind == JsonValueKind.String) path = e.GetString();
@@ -226,7 +226,15 @@ internal sealed class JsonValueReader(AssetStore store)
         if (path is null) throw scope.Error(place, $"expected the resource path of a {type.Name}, found {Describe(e)}");
         var problem = ResourcePath.Problem(path);
         if (problem is not null) throw scope.Error(place, $"'{path}' is not a resource path: {problem}");
-        return store.Load(path, type) ?? throw scope.Error(place, $"no {type.Name} at '{path}' under the resources folder");
+        var asset = store.Load(path, type);
+        if (asset is not null) return asset;
+        // A damaged sound or font costs only itself (the store has said which and why): it is none, and texts then
+        // draw in the default font.
+        if (store.FindFile(path, type) is not null) return null;
+        // A missing file costs only itself too: the player's game starts without it. The scene tests load every
+        // shipped scene with faults counted, so a misspelt path is still caught before it ships.
+        Log.Fault($"{scope.File}: {place}: no {type.Name} at '{path}' under the resources folder; the scene loads without it");
+        return type == typeof(Sprite) ? Sprite.Unreadable(path, "") : null;
     }
 
     private object ReadReference(JsonElement e, Type type, string place, FileScope scope)

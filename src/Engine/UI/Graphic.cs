@@ -108,6 +108,7 @@ public abstract class Graphic : Behaviour
     /// <summary>Appends the mesh, transformed to the screen and tinted, as one command.</summary>
     protected internal virtual void Emit(DrawList list, in RenderContext context)
     {
+        if (MainTexture is { IsReadable: false }) return;
         EnsureMesh();
         if (mesh.IndexCount == 0) return;
         var toScreen = Transform.LocalToWorld * context.WorldToScreen;

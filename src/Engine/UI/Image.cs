@@ -95,7 +95,7 @@ public class Image : Graphic
     public void SetNativeSize()
     {
         var rect = RectTransform;
-        if (sprite is null || rect is null) return;
+        if (sprite is not { IsReadable: true } || rect is null) return;
         rect.AnchorMax = rect.AnchorMin;
         rect.SizeDelta = new Vector2(sprite.Width, sprite.Height);
     }

@@ -23,6 +23,9 @@ public class Text : Graphic
     private HorizontalWrapMode horizontalOverflow = HorizontalWrapMode.Wrap;
     private VerticalWrapMode verticalOverflow = VerticalWrapMode.Overflow;
     private float lineSpacing = 1f;
+    private bool bestFit;
+    private int minFontSize = 10;
+    private int laidFontSize = 32;
     private IFontMetrics? builtMetrics;
 
     public Text() => Color = Color.Black;
@@ -94,6 +97,53 @@ public class Text : Graphic
             if (verticalOverflow == value) return;
             verticalOverflow = value;
             SetVerticesDirty();
+        }
+    }
+
+    /// <summary>
+    /// When set, the text is drawn at the largest whole size from <see cref="FontSize"/> down to
+    /// <see cref="MinFontSize"/> at which all of it fits its rect; below that it is drawn at the minimum and may spill.
+    /// </summary>
+    public bool BestFit
+    {
+        get => bestFit;
+        set
+        {
+            if (bestFit == value) return;
+            bestFit = value;
+            SetVerticesDirty();
+        }
+    }
+
+    /// <summary>The smallest size <see cref="BestFit"/> shrinks the text to.</summary>
+    public int MinFontSize
+    {
+        get => minFontSize;
+        set
+        {
+            if (minFontSize == value) return;
+            minFontSize = Math.Max(1, value);
+            SetVerticesDirty();
+        }
+    }
+
+    /// <summary>The size the text is laid out and drawn at: <see cref="FontSize"/>, or smaller where <see cref="BestFit"/> shrank it.</summary>
+    public int LaidFontSize
+    {
+        get
+        {
+            EnsureMesh();
+            return laidFontSize;
+        }
+    }
+
+    /// <summary>The width of the text as laid out in its rect (its widest line).</summary>
+    public float LaidWidth
+    {
+        get
+        {
+            EnsureMesh();
+            return layout.Width;
         }
     }
 
@@ -170,12 +220,35 @@ public class Text : Graphic
         return measure;
     }
 
+    /// <summary>
+    /// The largest size from the font size down to the minimum whose layout fits the rect. A text's width and height
+    /// grow about in step with its size, so the first guess is the size scaled by the room over the need; whole-size
+    /// steps from there settle the rounding of the glyphs' advances.
+    /// </summary>
+    private int FittingSize(Rect rect, IFontMetrics metrics)
+    {
+        var floor = Math.Min(minFontSize, fontSize);
+        if (fontSize <= floor || Fits(fontSize, rect, metrics)) return fontSize;
+        var share = Math.Min(layout.Width > 0f ? rect.Width / layout.Width : 1f, layout.Height > 0f ? rect.Height / layout.Height : 1f);
+        var size = Math.Clamp((int)MathF.Floor(fontSize * share), floor, fontSize - 1);
+        while (size > floor && !Fits(size, rect, metrics)) size--;
+        while (size + 1 < fontSize && Fits(size + 1, rect, metrics)) size++;
+        return size;
+    }
+
+    private bool Fits(int size, Rect rect, IFontMetrics metrics)
+    {
+        layout.Run(content, font, size, alignment, horizontalOverflow, VerticalWrapMode.Overflow, lineSpacing, rect, metrics);
+        return layout.Width <= rect.Width && layout.Height <= rect.Height;
+    }
+
     protected override bool NeedsRebuild() => !ReferenceEquals(builtMetrics, Metrics);
 
     protected override void OnPopulateMesh(UIMesh mesh, Rect rect)
     {
         builtMetrics = Metrics;
-        layout.Run(content, font, fontSize, alignment, horizontalOverflow, verticalOverflow, lineSpacing, rect, builtMetrics);
+        laidFontSize = bestFit ? FittingSize(rect, builtMetrics) : fontSize;
+        layout.Run(content, font, laidFontSize, alignment, horizontalOverflow, verticalOverflow, lineSpacing, rect, builtMetrics);
         quadCharacters.Clear();
         var line = layout.LineMetrics;
         var c = Color;
@@ -202,7 +275,7 @@ public class Text : Graphic
     {
         EnsureMesh();
         var toScreen = Transform.LocalToWorld * context.WorldToScreen;
-        var pixelSize = fontSize * new Vector2(toScreen.M21, toScreen.M22).Length();
+        var pixelSize = laidFontSize * new Vector2(toScreen.M21, toScreen.M22).Length();
         var tint = TintColor;
         var vertices = Mesh.Vertices;
         var quads = vertices.Length / 4;

@@ -21,7 +21,7 @@ public static class CashCatalogue
         if (!player.IsAlive()) return new JsonArray();
         player!.CashConfigs ??= Load(ConfigPath);
         if (player.CashConfigs is JsonArray records) return records;
-        Log.Warning($"The cash catalogue is a JSON {player.CashConfigs.GetValueKind()}, not an array of cash cards; no cards are listed.");
+        Log.Fault($"The cash catalogue is a JSON {player.CashConfigs.GetValueKind()}, not an array of cash cards; no cards are listed.");
         return new JsonArray();
     }
 
@@ -51,7 +51,7 @@ public static class CashCatalogue
         var text = Resources.LoadText(path);
         if (text is null)
         {
-            Log.Warning($"Cash catalogue {path} is missing from the resources; the catalogue is empty.");
+            Log.Fault($"Cash catalogue {path} is missing from the resources; the catalogue is empty.");
             return new JsonArray();
         }
         return Parse(text, path);
@@ -69,13 +69,13 @@ public static class CashCatalogue
         }
         catch (JsonException e)
         {
-            Log.Error($"Cash catalogue {source} is not valid JSON ({e.Message}); the catalogue is empty.");
+            Log.Fault($"Cash catalogue {source} is not valid JSON ({e.Message}); the catalogue is empty.");
             return new JsonArray();
         }
 
         var list = root is JsonObject wrapper ? wrapper["target"] : root;
         if (list is JsonArray records) return records;
-        Log.Error($"Cash catalogue {source} is not a JSON array of cash cards (nor {{\"target\": [...]}}); the catalogue is empty.");
+        Log.Fault($"Cash catalogue {source} is not a JSON array of cash cards (nor {{\"target\": [...]}}); the catalogue is empty.");
         return new JsonArray();
     }
 }

@@ -49,7 +49,7 @@ public sealed class LocalAdMediationSdk : IAdMediationSdk
         if (sdkKey.IsEmpty)
         {
             // A real SDK without its key never comes up; neither does this one, so the fault shows in development.
-            Log.Warning("the ad SDK was started without an SDK key: it does not initialise and no rewarded video loads");
+            Log.Fault("the ad SDK was started without an SDK key: it does not initialise and no rewarded video loads");
             return;
         }
         initialising = true;

@@ -6,9 +6,10 @@ using Engine.UI;
 namespace Services.Ads;
 
 /// <summary>
-/// The local ad network's video: a full-screen canvas above everything that takes every tap, a countdown on real
-/// time (the video plays on while the game is paused) and a close button. The reward comes when the countdown
-/// ends; closing earlier forfeits it. Destroying the overlay any other way counts as closing it.
+/// The local ad network's video: an opaque full-screen canvas above everything that takes every tap, a countdown on
+/// real time and a close button. The reward comes when the countdown ends; closing earlier forfeits it. Destroying
+/// the overlay any other way counts as closing it. A phone sends the game to the background while a video plays, so
+/// the game stands suspended (no game time, no physics) from the moment the video opens until it closes.
 /// </summary>
 public sealed class RewardedVideoOverlay : Behaviour
 {
@@ -18,6 +19,13 @@ public sealed class RewardedVideoOverlay : Behaviour
     public const int SortingOrder = 1000;
     public const string RewardEarnedText = "Reward earned";
 
+    /// <summary>The video's picture: opaque, so nothing of the game shows through.</summary>
+    public static readonly Color BackgroundColor = new(0.04f, 0.04f, 0.07f, 1f);
+
+    /// <summary>Where the title and the countdown lines sit on the 1080 x 1920 reference, each a box of <see cref="LabelSize"/>.</summary>
+    public static readonly Vector2 TitlePosition = new(0, 320), CountdownPosition = Vector2.Zero, LabelSize = new(960, 120);
+
+    private GameHost? host;
     private Action? onReward;
     private Action? onClosed;
     private Text? countdown;
@@ -47,10 +55,10 @@ public sealed class RewardedVideoOverlay : Behaviour
         var background = Node("video_bg", root);
         background.RectTransform!.StretchToParent();
         // A raycast target over the whole screen: no tap reaches the game while the video plays.
-        background.AddComponent<Image>().Color = new Color(0.04f, 0.04f, 0.07f, 0.97f);
+        background.AddComponent<Image>().Color = BackgroundColor;
 
-        Label("video_title", root, "Video ad", 64, new Vector2(0, 320));
-        var countdownText = Label(CountdownName, root, "", 56, Vector2.Zero);
+        Label("video_title", root, "Video ad", 64, TitlePosition);
+        var countdownText = Label(CountdownName, root, "", 56, CountdownPosition);
 
         var closeObject = Node(CloseButtonName, root);
         var closeRect = closeObject.RectTransform!;
@@ -64,6 +72,8 @@ public sealed class RewardedVideoOverlay : Behaviour
         closeLabel.RectTransform!.StretchToParent();
 
         var overlay = root.AddComponent<RewardedVideoOverlay>();
+        overlay.host = GameHost.Current;
+        overlay.host.Suspend(overlay);
         overlay.onReward = onReward;
         overlay.onClosed = onClosed;
         overlay.countdown = countdownText;
@@ -78,9 +88,8 @@ public sealed class RewardedVideoOverlay : Behaviour
     public void Close()
     {
         if (IsClosed) return;
-        IsClosed = true;
         Destroy(GameObject);
-        onClosed?.Invoke();
+        Finish();
     }
 
     protected override void Update()
@@ -99,8 +108,14 @@ public sealed class RewardedVideoOverlay : Behaviour
 
     protected override void OnDestroy()
     {
-        if (IsClosed) return;
+        if (!IsClosed) Finish();
+    }
+
+    /// <summary>The game goes on where it stood, then hears that the video closed.</summary>
+    private void Finish()
+    {
         IsClosed = true;
+        host?.Resume(this);
         onClosed?.Invoke();
     }
 
@@ -123,7 +138,7 @@ public sealed class RewardedVideoOverlay : Behaviour
     {
         var node = Node(name, parent);
         node.RectTransform!.AnchoredPosition = position;
-        node.RectTransform.SizeDelta = new Vector2(960, 120);
+        node.RectTransform.SizeDelta = LabelSize;
         var text = node.AddComponent<Text>();
         text.Value = value;
         text.FontSize = size;

@@ -60,7 +60,7 @@ public sealed class LocalAttributionSdk : IAttributionSdk
     {
         if (receiver is null)
         {
-            Log.Warning("the attribution SDK was started before it was given its key and receiver; it stays off");
+            Log.Fault("the attribution SDK was started before it was given its key and receiver; it stays off");
             return;
         }
         if (started) return;
@@ -117,11 +117,11 @@ public sealed class LocalAttributionSdk : IAttributionSdk
                 var node = JsonNode.Parse(File.ReadAllText(path));
                 if (node?["install_id"]?.GetValue<string>() is { Length: > 0 } id && node["install_time"]?.GetValue<string>() is { Length: > 0 } time)
                     return (id, time, false);
-                Log.Warning($"{path} has no install id or time; a new install is recorded");
+                Log.Fault($"{path} has no install id or time; a new install is recorded");
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidOperationException or FormatException)
             {
-                Log.Warning($"{path} cannot be read ({e.GetType().Name}); a new install is recorded");
+                Log.Fault($"{path} cannot be read ({e.GetType().Name}); a new install is recorded");
             }
         }
 
@@ -134,7 +134,7 @@ public sealed class LocalAttributionSdk : IAttributionSdk
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"cannot write {path}: {e.Message}; the install counts as new again next time");
+            Log.Fault($"cannot write {path}: {e.Message}; the install counts as new again next time");
         }
         return created;
     }

@@ -44,7 +44,7 @@ public sealed class JsonLinesFile
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                if (!failing) Log.Warning($"cannot append to {Path}: {e.Message}; lines are dropped until it works again");
+                if (!failing) Log.Fault($"cannot append to {Path}: {e.Message}; lines are dropped until it works again");
                 failing = true;
                 return false;
             }

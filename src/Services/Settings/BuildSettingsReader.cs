@@ -7,7 +7,7 @@ namespace Services.Settings;
 
 /// <summary>
 /// Reads the build settings from a settings file's text and the environment. Nothing here throws on bad input:
-/// a missing or broken file, a misspelt member or a value of the wrong form each get a clear log line, and the
+/// a missing or broken file, a misspelt member or a value of the wrong form each get a clear fault line, and the
 /// setting falls back to the file, then to its default (an empty key, id or address; the stand-ins' defaults).
 /// </summary>
 public static class BuildSettingsReader
@@ -28,7 +28,7 @@ public static class BuildSettingsReader
         JsonDocument? document = null;
         if (json is null)
         {
-            Log.Warning($"{fileName} is missing; the build settings come from the environment and the defaults");
+            Log.Fault($"{fileName} is missing; the build settings come from the environment and the defaults");
         }
         else
         {
@@ -36,12 +36,12 @@ public static class BuildSettingsReader
             {
                 document = JsonDocument.Parse(json, FileOptions);
                 if (document.RootElement.ValueKind != JsonValueKind.Object)
-                    Log.Error($"{fileName} does not hold a JSON object; the build settings come from the environment and the defaults");
+                    Log.Fault($"{fileName} does not hold a JSON object; the build settings come from the environment and the defaults");
             }
             catch (JsonException e)
             {
                 // The parser's message may quote the text around the fault, which may be a key: only the place is logged.
-                Log.Error($"{fileName} is not valid JSON (line {e.LineNumber + 1}, byte {e.BytePositionInLine + 1}); the build settings come from the environment and the defaults");
+                Log.Fault($"{fileName} is not valid JSON (line {e.LineNumber + 1}, byte {e.BytePositionInLine + 1}); the build settings come from the environment and the defaults");
             }
         }
 

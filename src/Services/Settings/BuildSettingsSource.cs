@@ -6,8 +6,9 @@ namespace Services.Settings;
 
 /// <summary>
 /// One settings file (possibly absent or broken) and the environment, read setting by setting: a valid
-/// environment value wins, then a valid file value, then the default. Every rejected value gets a log line
-/// that names the setting and the rule, never the value of a key, id or address.
+/// environment value wins, then a valid file value, then the default. Every rejected value gets a fault line
+/// (printed even with the game's log switched off) that names the setting and the rule, never the value: a value
+/// of the wrong form may well be a key pasted into the wrong variable.
 /// </summary>
 internal sealed class BuildSettingsSource(JsonElement? root, Func<string, string?> environment, string fileName)
 {
@@ -20,14 +21,14 @@ internal sealed class BuildSettingsSource(JsonElement? root, Func<string, string
         if (section is not null && root is { ValueKind: JsonValueKind.Object } top && top.TryGetProperty(section, out var raw)
             && raw.ValueKind is not (JsonValueKind.Object or JsonValueKind.Null))
         {
-            Log.Warning($"{fileName}: \"{section}\" is not an object; its settings keep their defaults");
+            Log.Fault($"{fileName}: \"{section}\" is not an object; its settings keep their defaults");
             return;
         }
         if (Section(section) is not { } obj) return;
         foreach (var member in obj.EnumerateObject())
         {
             if (!known.Contains(member.Name))
-                Log.Warning($"{fileName}: unknown setting \"{Qualified(section, member.Name)}\" is ignored");
+                Log.Fault($"{fileName}: unknown setting \"{Qualified(section, member.Name)}\" is ignored");
         }
     }
 
@@ -37,18 +38,18 @@ internal sealed class BuildSettingsSource(JsonElement? root, Func<string, string
         if (fromEnvironment is not null)
         {
             if (normalise(fromEnvironment) is { } value) return new Secret(value);
-            Log.Warning($"build setting {name} from {variable} is not {rule}; it is ignored");
+            Log.Fault($"build setting {name} from {variable} is not {rule}; it is ignored");
         }
 
         var member = Member(null, name);
         if (member is null)
         {
-            Log.Warning($"build setting {name} is not set: neither {fileName} nor {variable} gives it");
+            Log.Fault($"build setting {name} is not set: neither {fileName} nor {variable} gives it");
             return default;
         }
         if (member.Value.ValueKind == JsonValueKind.String && normalise(member.Value.GetString()!.Trim()) is { } fileValue)
             return new Secret(fileValue);
-        Log.Warning($"build setting {name} in {fileName} is not {rule}; it is ignored");
+        Log.Fault($"build setting {name} in {fileName} is not {rule}; it is ignored");
         return default;
     }
 
@@ -60,13 +61,13 @@ internal sealed class BuildSettingsSource(JsonElement? root, Func<string, string
         if (fromEnvironment is not null)
         {
             if (float.TryParse(fromEnvironment, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && IsSeconds(value)) return value;
-            Log.Warning($"build setting {qualified} from {variable} (\"{fromEnvironment}\") is not a number of seconds from 0 to {Most}; it is ignored");
+            Log.Fault($"build setting {qualified} from {variable} is not a number of seconds from 0 to {Most}; it is ignored");
         }
 
         var member = Member(section, name);
         if (member is null) return fallback;
         if (member.Value.ValueKind == JsonValueKind.Number && member.Value.TryGetSingle(out var fileValue) && IsSeconds(fileValue)) return fileValue;
-        Log.Warning($"build setting {qualified} in {fileName} ({member.Value.GetRawText()}) is not a number of seconds from 0 to {Most}; {fallback.ToString(CultureInfo.InvariantCulture)} is used");
+        Log.Fault($"build setting {qualified} in {fileName} is not a number of seconds from 0 to {Most}; {fallback.ToString(CultureInfo.InvariantCulture)} is used");
         return fallback;
 
         static bool IsSeconds(float v) => float.IsFinite(v) && v is >= 0f and <= Most;
@@ -80,13 +81,13 @@ internal sealed class BuildSettingsSource(JsonElement? root, Func<string, string
         {
             if (TrueWords.Contains(fromEnvironment, StringComparer.OrdinalIgnoreCase)) return true;
             if (FalseWords.Contains(fromEnvironment, StringComparer.OrdinalIgnoreCase)) return false;
-            Log.Warning($"build setting {qualified} from {variable} (\"{fromEnvironment}\") is not true or false; it is ignored");
+            Log.Fault($"build setting {qualified} from {variable} is not true or false; it is ignored");
         }
 
         var member = Member(section, name);
         if (member is null) return fallback;
         if (member.Value.ValueKind is JsonValueKind.True or JsonValueKind.False) return member.Value.GetBoolean();
-        Log.Warning($"build setting {qualified} in {fileName} ({member.Value.GetRawText()}) is not true or false; {(fallback ? "true" : "false")} is used");
+        Log.Fault($"build setting {qualified} in {fileName} is not true or false; {(fallback ? "true" : "false")} is used");
         return fallback;
     }
 
@@ -97,13 +98,13 @@ internal sealed class BuildSettingsSource(JsonElement? root, Func<string, string
         if (fromEnvironment is not null)
         {
             if (int.TryParse(fromEnvironment, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) && value >= least) return value;
-            Log.Warning($"build setting {qualified} from {variable} (\"{fromEnvironment}\") is not a whole number from {least}; it is ignored");
+            Log.Fault($"build setting {qualified} from {variable} is not a whole number from {least}; it is ignored");
         }
 
         var member = Member(section, name);
         if (member is null) return fallback;
         if (member.Value.ValueKind == JsonValueKind.Number && member.Value.TryGetInt32(out var fileValue) && fileValue >= least) return fileValue;
-        Log.Warning($"build setting {qualified} in {fileName} ({member.Value.GetRawText()}) is not a whole number from {least}; {fallback} is used");
+        Log.Fault($"build setting {qualified} in {fileName} is not a whole number from {least}; {fallback} is used");
         return fallback;
     }
 
@@ -115,13 +116,13 @@ internal sealed class BuildSettingsSource(JsonElement? root, Func<string, string
         if (fromEnvironment is not null)
         {
             if (normalise(fromEnvironment) is { } value) return value;
-            Log.Warning($"build setting {qualified} from {variable} (\"{fromEnvironment}\") is not {rule}; it is ignored");
+            Log.Fault($"build setting {qualified} from {variable} is not {rule}; it is ignored");
         }
 
         var member = Member(section, name);
         if (member is null) return fallback;
         if (member.Value.ValueKind == JsonValueKind.String && normalise(member.Value.GetString()!.Trim()) is { } fileValue) return fileValue;
-        Log.Warning($"build setting {qualified} in {fileName} ({member.Value.GetRawText()}) is not {rule}; \"{fallback}\" is used");
+        Log.Fault($"build setting {qualified} in {fileName} is not {rule}; \"{fallback}\" is used");
         return fallback;
     }
 

@@ -30,7 +30,10 @@ public sealed class AppProcess : IDisposable
     /// WAYLAND_DISPLAY from its environment; software OpenGL is always asked for. Unless the arguments name a data
     /// folder, the App gets a fresh one of its own, so no test touches the real player's data.
     /// </summary>
-    public static AppProcess Start(string? display, params string[] args)
+    public static AppProcess Start(string? display, params string[] args) => Start(display, new Dictionary<string, string>(), args);
+
+    /// <summary>As <see cref="Start(string?, string[])"/>, with <paramref name="environment"/> added to the App's environment.</summary>
+    public static AppProcess Start(string? display, IReadOnlyDictionary<string, string> environment, params string[] args)
     {
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
         if (string.IsNullOrEmpty(dotnet) || !File.Exists(dotnet)) dotnet = XvfbServer.FindOnPath("dotnet") ?? "dotnet";
@@ -50,14 +53,17 @@ public sealed class AppProcess : IDisposable
         start.Environment["LIBGL_ALWAYS_SOFTWARE"] = "1";
         var data = Directory.CreateTempSubdirectory("app-data-").FullName;
         start.Environment["GEM_DROP_DATA_DIR"] = data;
+        foreach (var (name, value) in environment) start.Environment[name] = value;
         var process = Process.Start(start) ?? throw new InvalidOperationException("the App did not start");
         process.StandardInput.Close();
         return new AppProcess(process, data);
     }
 
-    public static AppRun Run(string? display, params string[] args)
+    public static AppRun Run(string? display, params string[] args) => Run(display, new Dictionary<string, string>(), args);
+
+    public static AppRun Run(string? display, IReadOnlyDictionary<string, string> environment, params string[] args)
     {
-        using var app = Start(display, args);
+        using var app = Start(display, environment, args);
         return app.WaitForExit();
     }
 

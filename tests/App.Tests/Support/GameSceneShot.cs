@@ -19,8 +19,25 @@ public sealed class GameSceneShot : IDisposable
     public static readonly float[] RewardPotX = [-390, -130, 130, 390];
     public const float RewardPotY = -880, SlotsPotY = -770, SlotsPotTravel = 300;
     public const float HudY = 895;
-    public static readonly Vector2 HudBarSize = new(200, 76), HudAmountOffset = new(10, 0), HudAmountSize = new(130, 60);
-    public static readonly Vector2 HudIconOffset = new(-84, 2);
+    public const float HudBarHeight = 76, HudAmountHeight = 60, HudIconY = 2;
+
+    /// <summary>
+    /// One HUD counter of resources/Game/GameCanvas.json on the reference canvas: the bar's centre x and width, and
+    /// the x of its icon and of its amount's box, from the bar's centre.
+    /// </summary>
+    public readonly record struct HudCounter(float X, float Width, float IconX, float AmountX, float AmountWidth)
+    {
+        public Rect Bar => ReferenceCanvas.ToWindow(new Vector2(X, HudY), new Vector2(Width, HudBarHeight));
+
+        public Rect Amount => ReferenceCanvas.ToWindow(new Vector2(X + AmountX, HudY), new Vector2(AmountWidth, HudAmountHeight));
+
+        public Rect Icon(float size) => ReferenceCanvas.ToWindow(new Vector2(X + IconX, HudY + HudIconY), new Vector2(size));
+    }
+
+    public static readonly HudCounter BallCounter = new(-425, 200, -84, 10, 130);
+    public static readonly HudCounter CoinCounter = new(-210, 200, -84, 22, 136);
+    public static readonly HudCounter TokenCounter = new(90, 250, -109, 22, 186);
+    public static readonly HudCounter FruitCounter = new(320, 200, -84, 10, 130);
     // The slot machine is scaled by 0.8 around its place.
     public static readonly Vector2 SlotMachineCentre = new(0, 726), SlotMachineSize = new Vector2(700, 300) * 0.8f;
     public static readonly Vector2 SlotLightsSize = new Vector2(740, 330) * 0.8f, ReelSize = new Vector2(160, 124) * 0.8f;
@@ -50,12 +67,6 @@ public sealed class GameSceneShot : IDisposable
     public static Rect RewardPot(int index) => ReferenceCanvas.ToWindow(new Vector2(RewardPotX[index], RewardPotY), PotSize);
 
     public static Rect PotLabel(int index) => ReferenceCanvas.ToWindow(new Vector2(RewardPotX[index], RewardPotY) + PotLabelOffset, PotLabelSize);
-
-    public static Rect HudBar(float x) => ReferenceCanvas.ToWindow(new Vector2(x, HudY), HudBarSize);
-
-    public static Rect HudAmount(float x) => ReferenceCanvas.ToWindow(new Vector2(x, HudY) + HudAmountOffset, HudAmountSize);
-
-    public static Rect HudIcon(float x, float size) => ReferenceCanvas.ToWindow(new Vector2(x, HudY) + HudIconOffset, new Vector2(size));
 
     /// <summary>A picture under resources/ by its path without extension ("ImagesGem/brick_token"), read once.</summary>
     public TextureSampler Picture(string path)

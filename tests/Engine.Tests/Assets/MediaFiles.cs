@@ -65,5 +65,34 @@ public static class MediaFiles
         s.Write(packet);
     }
 
-    public static byte[] TrueTypeFont() => [0, 1, 0, 0, 0, 4, 0, 0, 0, 0, 0, 0];
+    /// <summary>The game's shipped regular font: a real TrueType file, for cases that damage one part of it.</summary>
+    public static byte[] TrueTypeFont()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            var file = Path.Combine(dir.FullName, "resources", "Fonts", "DejaVuSans.ttf");
+            if (File.Exists(file)) return File.ReadAllBytes(file);
+        }
+        throw new InvalidOperationException("the shipped font resources/Fonts/DejaVuSans.ttf was not found above the tests");
+    }
+
+    /// <summary><paramref name="font"/> claiming only <paramref name="length"/> bytes for its table <paramref name="tag"/>.</summary>
+    public static byte[] WithTableLength(byte[] font, string tag, uint length) => PatchRecord(font, tag, 12, length);
+
+    /// <summary><paramref name="font"/> with the offset of its table <paramref name="tag"/> moved past the end of the file.</summary>
+    public static byte[] WithTableOutside(byte[] font, string tag) => PatchRecord(font, tag, 8, (uint)font.Length - 8);
+
+    private static byte[] PatchRecord(byte[] font, string tag, int field, uint value)
+    {
+        var copy = (byte[])font.Clone();
+        int count = BinaryPrimitives.ReadUInt16BigEndian(copy.AsSpan(4));
+        for (var i = 0; i < count; i++)
+        {
+            var record = 12 + i * 16;
+            if (Encoding.ASCII.GetString(copy, record, 4) != tag) continue;
+            BinaryPrimitives.WriteUInt32BigEndian(copy.AsSpan(record + field), value);
+            return copy;
+        }
+        throw new ArgumentException($"the font has no '{tag}' table", nameof(tag));
+    }
 }

@@ -79,6 +79,54 @@ public sealed class LogTests : IDisposable
         Assert.False(Log.IsEnabled(LogLevel.Error));
     }
 
+    [Theory]
+    [InlineData(false, LogLevel.Debug)]
+    [InlineData(true, LogLevel.Fault)]
+    [InlineData(false, LogLevel.Fault)]
+    public void FaultsReachStandardErrorWhateverTheSwitchAndLevelSay(bool enabled, LogLevel minimum)
+    {
+        var standardError = new StringWriter();
+        Console.SetError(standardError);
+        Log.Enabled = enabled;
+        Log.MinimumLevel = minimum;
+
+        Log.Error("silenced error");
+        Log.Fault("the table cannot be read", new IOException("disk gone"));
+
+        var line = Assert.Single(standardError.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
+        Assert.Matches(@" FAULT the table cannot be read \(IOException: disk gone\)$", line);
+        Assert.True(Log.IsEnabled(LogLevel.Fault));
+    }
+
+    [Fact]
+    public void FaultsReachTheSinkWithTheLogSwitchedOff()
+    {
+        Log.Enabled = false;
+        Log.Sink = (level, message) => _lines.Add((level, message));
+
+        Log.Warning("quiet");
+        Log.Fault("loud");
+
+        Assert.Equal([(LogLevel.Fault, "loud")], _lines);
+    }
+
+    [Fact]
+    public void WithALogFileAFaultGoesToTheFileAndToStandardError()
+    {
+        var standardError = new StringWriter();
+        Console.SetError(standardError);
+        var file = Path.Combine(_folder, "game.log");
+        Log.Enabled = false;
+
+        Log.ToFile(file);
+        Log.Info("quiet");
+        Log.Fault("the save failed");
+        Log.ToStandardError();
+
+        Assert.EndsWith("FAULT the save failed", Assert.Single(File.ReadAllLines(file)));
+        Assert.EndsWith("FAULT the save failed", standardError.ToString().TrimEnd());
+    }
+
     [Fact]
     public void WritesToStandardErrorByDefault()
     {

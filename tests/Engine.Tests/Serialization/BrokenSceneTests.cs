@@ -26,7 +26,7 @@ public class BrokenSceneTests : IDisposable
         { "wrong_component", "Broken/wrong_component.json", "objects[0].components[0].peer", "object 'a' has no WiringProbe" },
         { "missing_prefab", "Broken/missing_prefab.json", "objects[0].prefab", "no prefab file 'Broken/Parts/nope.json'" },
         { "self_include", "Broken/Parts/self.json", "children[0].prefab", "includes itself" },
-        { "nested_bad", "Broken/Parts/bad_panel.json", "children[0].components[0].icon", "no Sprite at 'UI/missing'" },
+        { "nested_bad", "Broken/Parts/bad_panel.json", "children[0].components[0].icon", "not a resource path" },
     };
 
     [Theory]

@@ -39,7 +39,6 @@ public class FieldValueErrorTests : IDisposable
     [InlineData("\"reward\": { \"amount\": 1, \"nope\": 1 }", "reward.nope", "Reward has no field or property 'nope'")]
     [InlineData("\"weights\": [1]", "weights", "expected an object { \"key\": value, ... }, found a list")]
     [InlineData("\"weights\": { \"a\": \"b\" }", "weights[\"a\"]", "expected a number (Int32)")]
-    [InlineData("\"icon\": \"Text/notes\"", "icon", "no Sprite at 'Text/notes'")]
     [InlineData("\"icon\": \"../Sprites/ball\"", "icon", "not a resource path")]
     [InlineData("\"target\": { \"ref\": \"a\", \"asset\": \"Game/Prefabs/ball\" }", "target", "exactly one of \"ref\" and \"asset\"")]
     [InlineData("\"peer\": { \"ref\": \"a\", \"component\": \"FieldProbe\" }", "peer.component", "does not fit a member of type WiringProbe")]

@@ -68,6 +68,32 @@ public class TextMeshTests : IDisposable
     }
 
     [Theory]
+    // Headless digits are 0.55 of the size wide: ten of them in the 600-wide rect fit at 109 and below.
+    [InlineData("0123456789", 100, 10, 100)]
+    [InlineData("0123456789", 200, 10, 109)]
+    // Past the minimum the text keeps the minimum and spills.
+    [InlineData("0123456789012345678901234567890123456789", 200, 40, 40)]
+    [InlineData("0123456789012345678901234567890123456789", 30, 40, 30)]
+    // A line at most as high as the 300-high rect: 300.
+    [InlineData("0", 400, 10, 300)]
+    public void Best_fit_draws_at_the_largest_size_that_fits_the_rect_down_to_the_minimum(string value, int size, int min, int expected)
+    {
+        var text = AddText(value, TextAnchor.MiddleCenter);
+        text.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        text.FontSize = size;
+        text.MinFontSize = min;
+        text.BestFit = true;
+        Assert.Equal(expected, text.LaidFontSize);
+        Assert.Equal(size, text.FontSize);
+        var glyphs = DrawListBuilder.Build(ui.Host).Commands.ToArray().Where(c => c.Kind == DrawCommandKind.Glyph).ToArray();
+        Assert.All(glyphs, g => Assert.Equal(expected, g.FontSize, 3));
+        if (expected > min) Assert.True(text.LaidWidth <= 600f);
+
+        text.BestFit = false;
+        Assert.Equal(size, text.LaidFontSize);
+    }
+
+    [Theory]
     [InlineData(TextAnchor.UpperLeft, -300f, 150f)]
     [InlineData(TextAnchor.MiddleCenter, -16f, 16f)]
     [InlineData(TextAnchor.LowerRight, 268f, -150f + 32f)]

@@ -170,6 +170,9 @@ public sealed class AssetPathTests
         Assert.True(File.Exists(file), $"no resources/{path}.ttf");
         var header = File.ReadAllBytes(file).AsSpan(0, 4);
         Assert.Equal(0x00010000u, BinaryPrimitives.ReadUInt32BigEndian(header));
+        // The store checks a font's tables before the rasteriser sees it; a shipped font must pass, or texts lose it.
+        using (var host = new Engine.Testing.HeadlessHost(new Engine.HostOptions { ResourcesRoot = ResourcesDir() }))
+            Assert.NotNull(Engine.Assets.AssetStore.For(host).Load<Engine.Assets.Font>(path));
 
         var licence = Path.Combine(ResourcesDir(), "Fonts", "LICENSE-DejaVu.txt");
         Assert.True(File.Exists(licence), "the DejaVu licence must ship beside the fonts");

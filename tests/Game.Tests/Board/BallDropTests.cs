@@ -3,6 +3,7 @@ using Engine;
 using Engine.Physics;
 using Engine.UI;
 using Game.Board;
+using Game.Foundation;
 
 namespace Game.Tests.Board;
 
@@ -117,6 +118,24 @@ public sealed class BallDropTests
         Assert.Single(board.Balls());
     }
 
+    [Theory]
+    [InlineData(100f)]  // the bar above the board
+    [InlineData(2300f)] // the bar below it
+    public void A_tap_in_the_bars_above_or_below_the_board_on_a_tall_screen_drops_a_ball_at_its_x(float screenY)
+    {
+        // The board matches the width: bars of 240 above and below it.
+        using var board = BoardFixture.Load(beforeLoad: game => game.Host.SetScreenSize(1080, 2400));
+        var balls = board.Player.GetPlayerBall();
+
+        board.Host.Tap(new Vector2(740f, screenY));
+        board.Host.Step();
+
+        var ball = Assert.Single(board.Balls());
+        Assert.Equal(200f, ball.Transform.LocalPosition.X, 0.5f);
+        Assert.InRange(ball.Transform.LocalPosition.Y, 560f, 600f); // from "top_y", as every ball
+        Assert.Equal(balls - 1, board.Player.GetPlayerBall());
+    }
+
     [Fact]
     public void A_held_press_drops_one_ball_in_the_frame_it_begins()
     {
@@ -229,15 +248,31 @@ public sealed class BallDropTests
         label.GetComponentInChildren<Text>(includeInactive: true)!.Value = "";
         var counter = board.Board.Transform.Find("hud_ball_show/Amount")!.GameObject.GetComponent<Text>()!;
         counter.Value = "before";
-        var counterBefore = counter.Value;
         board.Player.SetPlayerBall(balls);
         board.Player.CancelInvoke(); // the ball clock would move timerCount on
         board.Player.timerCount = timerCount;
         board.Board.UpdateBallTimer();
         Assert.Equal(shown, label.ActiveSelf);
         if (shown) Assert.Equal(text, label.GetComponentInChildren<Text>()!.Value);
-        // A shown countdown redraws the ball counter too; a hidden one leaves it as it was.
-        Assert.Equal(shown ? balls.ToString() : counterBefore, counter.Value);
+        // Shown or hidden, the ball counter is redrawn too.
+        Assert.Equal(balls.ToString(), counter.Value);
+    }
+
+    [Fact]
+    public void The_counter_shows_the_ball_that_fills_the_stock()
+    {
+        using var board = BoardFixture.Load();
+        board.Player.SetPlayerBall(29);
+        board.Host.RunFor(1.05f);
+        var counter = board.Board.Transform.Find("hud_ball_show/Amount")!.GameObject.GetComponent<Text>()!;
+        Assert.Equal("29", counter.Value);
+
+        board.Player.timerCount = 2; // the clock's ball is two ticks away
+        board.Host.RunFor(3f);
+
+        Assert.Equal(PlayerManager.BALL_MAX, board.Player.GetPlayerBall());
+        Assert.False(board.Board.Transform.Find("ball_timer_down")!.GameObject.ActiveSelf);
+        Assert.Equal("30", counter.Value);
     }
 
     [Theory]

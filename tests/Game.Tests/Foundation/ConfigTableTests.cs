@@ -48,8 +48,9 @@ public sealed class ConfigTableTests : IDisposable
     [InlineData("{\"rows\":[]}")]
     [InlineData("{\"target\":null}")]
     [InlineData("{\"target\":[{\"id\":\"one\"}]}")]
-    public void A_missing_or_malformed_table_is_a_log_line_and_an_empty_table(string? text)
+    public void A_missing_or_malformed_table_is_a_line_even_with_the_log_switched_off_and_an_empty_table(string? text)
     {
+        Engine.Log.Enabled = false;
         Assert.Empty(ConfigTable.Parse<ADSkill>(text, "Json/ADSkillConfigData"));
         Assert.Contains(lines, l => l.Contains("Json/ADSkillConfigData"));
     }
@@ -71,6 +72,29 @@ public sealed class ConfigTableTests : IDisposable
         };
         // Any complaint (missing, malformed, empty rows) would be a line here.
         Assert.Empty(lines);
+    }
+
+    [Fact]
+    public void A_damaged_table_resource_is_reported_when_the_game_has_switched_the_log_off()
+    {
+        var resources = Directory.CreateTempSubdirectory("damaged-table-").FullName;
+        try
+        {
+            Directory.CreateDirectory(Path.Combine(resources, "Json"));
+            File.WriteAllText(Path.Combine(resources, ConfigTable.SkillConfigPath + ".json"), "{\"target\":[{\"id\":1,\"rewardAmount\":");
+            using var damaged = new TestGame(resourcesRoot: resources);
+            damaged.StartPlayerManager();
+            Engine.Log.Enabled = false;
+
+            Assert.Empty(ConfigTable.Load<Skill>(ConfigTable.SkillConfigPath));
+
+            var line = Assert.Single(lines);
+            Assert.StartsWith($"Table {ConfigTable.SkillConfigPath} is not valid table JSON", line);
+        }
+        finally
+        {
+            Directory.Delete(resources, recursive: true);
+        }
     }
 
     [Fact]

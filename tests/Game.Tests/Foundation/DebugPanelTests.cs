@@ -45,6 +45,37 @@ public sealed class DebugPanelTests : IDisposable
         Assert.Empty(scene!.Find(GameTool.GameCanvasObjectName).GetComponentsInChildren<Game.Board.BallController>());
     }
 
+    public static TheoryData<string> Panels => new(typeof(Game.UI.PanelNames).GetFields()
+        .Where(f => f.IsLiteral && f.FieldType == typeof(string)).Select(f => (string)f.GetRawConstantValue()!));
+
+    /// <summary>
+    /// The debug buttons draw over every canvas, so they must lie where no panel has a control or a word: every
+    /// button, relay, input field, scroll view and text of the panel, shown or not yet shown, counts.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Panels))]
+    public void The_debug_buttons_cover_none_of_a_panel_s_controls_or_words(string panelName)
+    {
+        var debug = LoadGame(debugPanel: true);
+        var buttons = debug.Transform.Children.Select(c => (c.GameObject.Name, Rect: ((Engine.RectTransform)c).WorldRect)).ToArray();
+        Assert.Equal(5, buttons.Length);
+        var panel = scene!.Panel(panelName);
+        var screen = ((Engine.RectTransform)scene.Find("UICanvas").Transform).WorldRect;
+        var covered = new List<string>();
+        foreach (var part in panel.GetComponentsInChildren<Engine.Component>(includeInactive: true))
+        {
+            var isControl = part is Engine.UI.Selectable or Engine.UI.PointerEventTrigger or Engine.UI.ScrollRect
+                || part is Engine.UI.Text { Value.Length: > 0 };
+            if (!isControl || part.GameObject.Transform is not Engine.RectTransform rect) continue;
+            var at = rect.WorldRect;
+            // A control over the whole screen (a tap-anywhere mask) is under anything.
+            if (at.Width * at.Height >= 0.9f * screen.Width * screen.Height) continue;
+            foreach (var (name, button) in buttons)
+                if (button.Overlaps(at)) covered.Add($"{name} covers {part.GetType().Name} \"{part.GameObject.Name}\" at {at}");
+        }
+        Assert.True(covered.Count == 0, $"{panelName}:\n" + string.Join("\n", covered.Distinct()));
+    }
+
     [Fact]
     public void The_spin_button_posts_the_debug_spin_notification()
     {

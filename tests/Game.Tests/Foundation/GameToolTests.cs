@@ -126,6 +126,51 @@ public sealed class GameToolTests : IDisposable
         Assert.Equal([c, d], GameTool.GetRandomList(items, 2)!.OrderBy(items.IndexOf));
     }
 
+    [Fact]
+    public void GetRandomList_leaves_the_shared_random_sequence_where_it_was()
+    {
+        var items = new List<RandomObject> { Weighted(3), Weighted(5), Weighted(7) };
+        List<int> SharedDraws(bool drawListsFirst)
+        {
+            using var run = new TestGame();
+            PlayerManagerFixture.Install(coins: 0);
+            if (drawListsFirst)
+            {
+                GameTool.GetRandomList(items, 1);
+                GameTool.GetRandomList(items, 2);
+            }
+            return Enumerable.Range(0, 5).Select(_ => GameRandom.Range(0, 1000)).ToList();
+        }
+
+        Assert.Equal(SharedDraws(false), SharedDraws(true));
+    }
+
+    [Fact]
+    public void GetRandomList_draws_the_same_again_in_a_game_on_the_same_seed_and_otherwise_on_another()
+    {
+        var items = Enumerable.Range(1, 12).Select(Weighted).ToList();
+        List<int> Draws(int seed)
+        {
+            using var run = new TestGame(seed: seed);
+            PlayerManagerFixture.Install(coins: 0);
+            return Enumerable.Range(0, 20).Select(_ => items.IndexOf(GameTool.GetRandomList(items, 1)![0])).ToList();
+        }
+
+        Assert.Equal(Draws(42), Draws(42));
+        Assert.NotEqual(Draws(42), Draws(43));
+    }
+
+    [Fact]
+    public void GetRandomSeed_comes_from_a_strong_source_in_a_game_on_no_given_seed()
+    {
+        using var host = new GameHost(new HostOptions { RandomSeed = null });
+        Assert.Null(host.NextDerivedSeed());
+        var seeds = Enumerable.Range(0, 4).Select(_ => GameTool.GetRandomSeed()).ToList();
+        Assert.Equal(4, seeds.Distinct().Count());
+        using var seeded = new GameHost(new HostOptions { RandomSeed = 42 });
+        Assert.NotNull(seeded.NextDerivedSeed());
+    }
+
     [Theory]
     [InlineData(59.99f, 1)]
     [InlineData(60f, 2)]

@@ -165,6 +165,84 @@ public sealed class LegacyTakeOverTests : IDisposable
         Assert.True(File.Exists(LegacyPath), what);
     }
 
+    public static TheoryData<string> OutOfBoundsSaves() => ["sparse 100 MB", "record of 1 MB", "named pipe", "link to /dev/zero", "long status", "long theme", "large fruit map", "large skill map"];
+
+    [Theory]
+    [MemberData(nameof(OutOfBoundsSaves))]
+    public async Task A_legacy_save_out_of_bounds_is_left_alone_with_one_line_the_player_sees_and_the_stored_record_stays(string what)
+    {
+        StoreCurrentRecord();
+        await WriteOutOfBounds(what);
+        LogCapture.Start(lines);
+
+        // Started on a worker with a time limit: a named pipe would block the read, /dev/zero fill the memory.
+        var manager = await Task.Run(() =>
+        {
+            game.Host.MakeCurrent();
+            return game.StartPlayerManager();
+        }).WaitAsync(TimeSpan.FromSeconds(20));
+
+        Assert.Equal((7f, 2, "Organic", false), (manager.playerData.mCoin, manager.playerData.loginDay, manager.playerData.mOrganic, manager.playerData.isDataMigration));
+        Assert.Equal(7f, game.Memory.Raw("mCoin"));
+        // The start-up switched the log off: the one line left is the fault, naming the file.
+        var line = Assert.Single(lines);
+        Assert.StartsWith($"the old save {LegacyPath} is not taken over and is left as it is", line);
+        Assert.True(File.Exists(LegacyPath) || what == "named pipe", what);
+    }
+
+    private async Task WriteOutOfBounds(string what)
+    {
+        switch (what)
+        {
+            case "sparse 100 MB":
+                await using (var file = File.Create(LegacyPath)) file.SetLength(100L << 20);
+                break;
+            case "record of 1 MB":
+                WriteLegacyFile(new LegacySaveWriter().With("mCoin", 1f).With("mOrganic", new string('x', 1 << 20)).ToBytes());
+                break;
+            case "named pipe":
+                using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [LegacyPath])) await mkfifo.WaitForExitAsync();
+                break;
+            case "link to /dev/zero":
+                File.CreateSymbolicLink(LegacyPath, "/dev/zero");
+                break;
+            case "long status":
+                WriteLegacyFile(new LegacySaveWriter().With("mCoin", 1f).With("mOrganic", new string('x', LegacyPlayerDataReader.MaxTextLength + 1)).ToBytes());
+                break;
+            case "long theme":
+                WriteLegacyFile(new LegacySaveWriter().With("mCoin", 1f).With("mTheme", new string('G', 20_000)).ToBytes());
+                break;
+            case "large fruit map":
+                WriteLegacyFile(new LegacySaveWriter().With("mFruits", Map(LegacyPlayerDataReader.MaxMapEntries + 1)).ToBytes());
+                break;
+            case "large skill map":
+                WriteLegacyFile(new LegacySaveWriter().With("mTodayLimitSkillTimes", Map(3000)).ToBytes());
+                break;
+        }
+    }
+
+    private static Dictionary<int, int> Map(int entries) => Enumerable.Range(1, entries).ToDictionary(i => i, i => 1);
+
+    [Fact]
+    public void A_legacy_save_with_every_field_at_its_bound_is_taken_over_and_stays_well_under_the_size_bound()
+    {
+        var bytes = new LegacySaveWriter()
+            .With("mCoin", 2f)
+            .With("mTheme", new string('G', LegacyPlayerDataReader.MaxTextLength))
+            .With("mOrganic", new string('O', LegacyPlayerDataReader.MaxTextLength))
+            .With("mFruits", Map(LegacyPlayerDataReader.MaxMapEntries))
+            .With("mTodayLimitSkillTimes", Map(LegacyPlayerDataReader.MaxMapEntries))
+            .With("mTodayLimitADSkillTimes", Map(LegacyPlayerDataReader.MaxMapEntries))
+            .ToBytes();
+        WriteLegacyFile(bytes);
+
+        var data = game.StartPlayerManager().playerData;
+
+        Assert.True(data.isDataMigration);
+        Assert.Equal((2f, LegacyPlayerDataReader.MaxMapEntries), (data.mCoin, data.mTodayLimitADSkillTimes.Count));
+        Assert.True(bytes.Length < LegacyPlayerDataReader.MaxFileBytes / 2, $"{bytes.Length} bytes");
+    }
+
     [Fact]
     public void A_finished_take_over_never_opens_the_file_again()
     {

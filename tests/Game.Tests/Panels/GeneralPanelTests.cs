@@ -1,4 +1,6 @@
 using Engine;
+using Engine.Tweening;
+using Game.Tests.Fakes;
 using Game.Tests.UI;
 using Game.UI;
 
@@ -32,7 +34,7 @@ public sealed class GeneralPanelTests
         scene.Host.Step();
 
         var links = Assert.IsType<LocalPlatformLinks>(scene.Host.GetService<IPlatformLinks>());
-        Assert.Equal([LinkAddresses.Build.TermsPage], links.OpenedAddresses);
+        Assert.Equal([LinkAddresses.Build.TermsPage!], links.OpenedAddresses);
         Assert.StartsWith("https://", links.OpenedAddresses[0]);
     }
 
@@ -118,6 +120,23 @@ public sealed class GeneralPanelTests
         Assert.Equal(1f, Time.TimeScale);
     }
 
+    [Theory]
+    [InlineData(PanelNames.PANEL_SETTINGS, "btn_back")]
+    [InlineData(PanelNames.PANEL_REWARD_LIST, "btn_close")]
+    public void A_panel_shown_late_in_a_frame_answers_a_tap_in_the_very_next_frame(string panel, string button)
+    {
+        using var panels = new PanelScene();
+        // Shown by a tween's callback, after that frame's taps have been handed out.
+        Tweens.DelayedCall(0f, () => UIManager.Instance.ShowUI(panel));
+        panels.Host.Step();
+        Assert.True(panels.IsShown(panel));
+
+        panels.Tap($"{panel}/{button}");
+
+        Assert.False(panels.IsShown(panel));
+        Assert.False(panels.Find(CanvasNames.UICanvas).ActiveSelf);
+    }
+
     [Fact]
     public void Panels_bind_once_however_often_they_open()
     {
@@ -138,10 +157,47 @@ public sealed class GeneralPanelTests
     [InlineData("https://legal.example", "https://legal.example/terms_A.html", "https://legal.example/policy_A.html")]
     [InlineData("https://legal.example/", "https://legal.example/terms_A.html", "https://legal.example/policy_A.html")]
     [InlineData("http://10.0.0.2:8080", "http://10.0.0.2:8080/terms_A.html", "http://10.0.0.2:8080/policy_A.html")]
+    [InlineData("HTTPS://Legal.Example", "HTTPS://Legal.Example/terms_A.html", "HTTPS://Legal.Example/policy_A.html")]
     public void Legal_page_addresses_join_the_host_and_the_page(string host, string terms, string privacy)
     {
-        var addresses = new LinkAddresses(host, "https://store.example");
+        var addresses = LinkAddresses.Checked(host, "https://store.example");
         Assert.Equal((terms, privacy), (addresses.TermsPage, addresses.PrivacyPage));
+    }
+
+    [Theory]
+    [InlineData("file:///some/dir")]
+    [InlineData("/some/dir")]
+    [InlineData("javascript:alert(1)")]
+    [InlineData("ftp://legal.example")]
+    [InlineData("legal.example")]
+    [InlineData("https://legal.example/sub")]
+    [InlineData("https://legal.example/?x=1")]
+    [InlineData("https://legal.example/#top")]
+    [InlineData("https://player@legal.example")]
+    [InlineData("https://legal.example\\evil")]
+    [InlineData(" https://legal.example")]
+    [InlineData("")]
+    public void A_legal_pages_address_that_is_no_web_scheme_and_host_is_refused_by_name_and_its_links_open_nothing(string address)
+    {
+        using var panels = new PanelScene();
+        var lines = new List<string>();
+        LogCapture.Start(lines);
+        try
+        {
+            Log.Enabled = false;
+            panels.Host.SetService(LinkAddresses.Checked(address, "https://store.example"));
+            panels.Open(PanelNames.PANEL_SETTINGS);
+
+            panels.Tap($"{PanelNames.PANEL_SETTINGS}/btn_terms");
+            panels.Tap($"{PanelNames.PANEL_SETTINGS}/btn_privacy");
+
+            Assert.Empty(panels.Links.OpenedAddresses);
+            Assert.Equal(["build setting GemDropLegalPagesAddress is not an https or http scheme and host; the terms and privacy links open nothing"], lines);
+        }
+        finally
+        {
+            LogCapture.Stop();
+        }
     }
 
     [Fact]

@@ -66,6 +66,32 @@ public sealed class RatePanelTests
     }
 
     [Fact]
+    public void With_the_store_address_refused_five_stars_open_nothing_but_still_record_the_rating()
+    {
+        using var panels = new PanelScene("Non-organic");
+        var lines = new List<string>();
+        Fakes.LogCapture.Start(lines);
+        try
+        {
+            Log.Enabled = false;
+            panels.Host.SetService(LinkAddresses.Checked("https://legal.example", "file:///opt/store"));
+            panels.Open(Rate);
+            panels.Tap($"{Rate}/btn_star_5");
+            var now = GameTool.GetTimestamp();
+
+            panels.Tap($"{Rate}/btn_rate");
+
+            Assert.Empty(panels.Links.OpenedAddresses);
+            Assert.Equal(["build setting GemDropAppStoreAddress is not an https or http scheme and host; the store page link opens nothing"], lines);
+            AssertRatingStored(panels, 5, now);
+        }
+        finally
+        {
+            Fakes.LogCapture.Stop();
+        }
+    }
+
+    [Fact]
     public void Five_stars_open_the_store_page_and_record_the_rating()
     {
         using var panels = new PanelScene("Non-organic");

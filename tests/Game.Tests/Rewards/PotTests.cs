@@ -133,15 +133,23 @@ public sealed class PotTests : IDisposable
         Assert.Equal(0, game.Player.GetPlayerSlotsTodayTimes());
     }
 
-    [Fact]
-    public void The_index_of_the_first_frame_is_the_one_that_counts()
+    [Theory]
+    [InlineData(2, true)]  // still a reward pot: the skill of the index it had at its first frame pays
+    [InlineData(7, false)] // no pot any more: inert
+    [InlineData(-1, false)]
+    public void A_zone_branches_on_its_index_as_it_is_now_and_pays_the_skill_of_its_first_frame_index(int later, bool pays)
     {
         var pot = PotRig.RewardPot(1, new Vector2(0, 0), board.Transform);
+        skills.mPotSkills[0] = new Skill { id = 1, rewardType = 1, rewardAmount = 0.5f }; // pot 2 keeps its 40 tokens
         game.Step();
-        pot.PotIndex = 7;
+        pot.PotIndex = later;
         var ball = PotRig.Ball(pot);
-        Assert.True(RunUntil(() => ball.IsDestroyed));
-        Assert.Equal(40f, game.Player.GetPlayerToken());
+
+        RunUntil(() => ball.IsDestroyed || ball.Transform.Position.Y < -100f);
+        Assert.Equal(pays, ball.IsDestroyed);
+        Assert.Equal(pays ? 0.5f : 0f, game.Player.GetPlayerCoin(), 4);
+        Assert.Equal(0f, game.Player.GetPlayerToken());
+        Assert.Equal(pays ? new[] { "Reward_get" } : [], game.Events);
     }
 
     [Fact]

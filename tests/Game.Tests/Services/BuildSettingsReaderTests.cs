@@ -157,11 +157,35 @@ public sealed class BuildSettingsReaderTests : IDisposable
         Assert.Equal(
         [
             "the build settings file: unknown setting \"localAd\" is ignored",
-            "build setting localAds.loadSeconds in the build settings file (-1) is not a number of seconds from 0 to 3600; 2 is used",
-            "build setting localAds.videoSeconds from GEM_DROP_ADS_VIDEO_SECONDS (\"forever\") is not a number of seconds from 0 to 3600; it is ignored",
-            "build setting localAds.failLoads in the build settings file (\"yes\") is not true or false; false is used",
-            "build setting localAnalytics.dependencyStatus in the build settings file (1.5) is not a whole number from 0; 0 is used",
-            "build setting localAnalytics.fileName in the build settings file (\"../events.jsonl\") is not a file name without folders; \"analytics.jsonl\" is used",
+            "build setting localAds.loadSeconds in the build settings file is not a number of seconds from 0 to 3600; 2 is used",
+            "build setting localAds.videoSeconds from GEM_DROP_ADS_VIDEO_SECONDS is not a number of seconds from 0 to 3600; it is ignored",
+            "build setting localAds.failLoads in the build settings file is not true or false; false is used",
+            "build setting localAnalytics.dependencyStatus in the build settings file is not a whole number from 0; 0 is used",
+            "build setting localAnalytics.fileName in the build settings file is not a file name without folders; \"analytics.jsonl\" is used",
         ], lines);
+    }
+
+    /// <summary>Every GEM_DROP_* variable that carries one setting.</summary>
+    public static TheoryData<string> SettingVariables()
+    {
+        var names = typeof(BuildSettingNames).GetFields()
+            .Where(f => f.IsLiteral && f.Name.EndsWith("Variable", StringComparison.Ordinal) && f.Name != nameof(BuildSettingNames.SettingsFileVariable))
+            .Select(f => (string)f.GetRawConstantValue()!);
+        return new TheoryData<string>(names);
+    }
+
+    [Theory]
+    [MemberData(nameof(SettingVariables))]
+    public void A_refused_variable_is_named_even_with_the_log_switched_off_and_its_value_never_shows(string variable)
+    {
+        // Wrong for every setting: no key, id, address, number, flag, word or file name has these characters.
+        const string Value = "Bad/;$(value)'\"";
+        Engine.Log.Enabled = false;
+
+        BuildSettingsReader.Read(File(), Env((variable, Value)));
+
+        var line = Assert.Single(lines);
+        Assert.Contains(variable, line, StringComparison.Ordinal);
+        Assert.DoesNotContain("value)", line, StringComparison.Ordinal);
     }
 }

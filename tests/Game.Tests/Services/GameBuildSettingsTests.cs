@@ -55,15 +55,33 @@ public sealed class GameBuildSettingsTests
         Assert.Contains($"build setting attributionDevKey is not set: neither {file} nor GEM_DROP_ATTRIBUTION_DEV_KEY gives it", game.Lines);
     }
 
-    [Fact]
-    public void A_file_that_cannot_be_read_leaves_the_shipped_settings_in_force()
+    [Theory]
+    [InlineData("missing", "does not exist")]
+    [InlineData("fifo", "is empty or not a regular file")]
+    [InlineData("/dev/zero", "is empty or not a regular file")]
+    [InlineData("sparse", "is 4294967296 bytes, more than the 65536 it may have")]
+    public async Task A_file_that_is_missing_or_no_small_regular_file_leaves_the_shipped_settings_in_force(string fixture, string problem)
     {
         using var game = new ServicesGame();
-        var missing = Path.Combine(game.DataFolder, "no-such-settings.json");
+        var path = fixture.StartsWith('/') ? fixture : Path.Combine(game.DataFolder, fixture);
+        if (fixture == "fifo") await MakeFifo(path);
+        if (fixture == "sparse")
+        {
+            await using var file = File.Create(path);
+            file.SetLength(4L << 30);
+        }
+        Engine.Log.Enabled = false;
 
-        var settings = GameBuildSettings.Load(game.Host, Env((BuildSettingNames.SettingsFileVariable, missing)));
+        // A named pipe would hang the read and /dev/zero fill the memory: a worker with a time limit shows either.
+        var settings = await Task.Run(() => GameBuildSettings.Load(game.Host, Env((BuildSettingNames.SettingsFileVariable, path)))).WaitAsync(TimeSpan.FromSeconds(20));
 
         Assert.Equal(86, settings.AdSdkKey.Reveal().Length);
-        Assert.Equal([$"the build settings file {missing} named by GEM_DROP_BUILD_SETTINGS cannot be read (FileNotFoundException); the shipped settings are used"], game.Lines);
+        Assert.Equal([$"the build settings file {path} named by GEM_DROP_BUILD_SETTINGS {problem}; the shipped settings are used"], game.Lines);
+    }
+
+    private static async Task MakeFifo(string path)
+    {
+        using var mkfifo = System.Diagnostics.Process.Start("mkfifo", [path]);
+        await mkfifo.WaitForExitAsync();
     }
 }

@@ -160,6 +160,7 @@ public sealed class LocalAdNetworkTests
 
             Assert.True(overlay.IsClosed);
             Assert.Null(sdk.Overlay);
+            Assert.False(game.Host.IsSuspended);
             Assert.Equal(["hidden " + Unit], events);
             Assert.True(overlay.GameObject.IsDestroyed);
         }
@@ -176,12 +177,14 @@ public sealed class LocalAdNetworkTests
             game.Step();
             events.Clear();
             sdk.ShowRewardedAd(Unit);
+            Assert.True(game.Host.IsSuspended);
 
             EngineObject.Destroy(sdk.Overlay!.GameObject);
             game.Step();
 
             Assert.Equal(["hidden " + Unit], events);
             Assert.Null(sdk.Overlay);
+            Assert.False(game.Host.IsSuspended); // the game is not left standing by a video that went with its scene
             sdk.LoadRewardedAd(Unit);
             game.Step();
             Assert.True(sdk.IsRewardedAdReady(Unit));

@@ -50,6 +50,37 @@ public sealed class SpinWheelSceneTests : IDisposable
     private int Count(string analyticsEvent) => scene.Game.Analytics.Events.Count(e => e == analyticsEvent);
 
     [Fact]
+    public void The_hub_stays_on_the_wheel_while_it_turns_and_the_prize_shows_clear_of_the_wheel()
+    {
+        SpinByVideo();
+        scene.Host.RunFor(1f);
+        var panel = scene.Panel(PanelNames.PANEL_SPIN).Transform;
+        Assert.False(SpinButton.ActiveInHierarchy);
+        var hub = panel.Find("img_hub")!;
+        var wheel = (RectTransform)panel.Find("img_lights")!;
+        Assert.True(hub.GameObject.ActiveInHierarchy);
+        Assert.Equal(wheel.LocalPosition, hub.LocalPosition);
+        Assert.Same(SpinButton.GetComponent<Image>()!.Sprite, hub.GameObject.GetComponent<Image>()!.Sprite);
+        var drawn = Engine.Rendering.DrawListBuilder.Build(scene.Host).Commands.ToArray();
+        Assert.Contains(drawn, c => c.Source is Graphic g && g.GameObject == hub.GameObject);
+
+        scene.Host.RunFor(TurnAndPause);
+        Assert.True(RewardTip.ActiveSelf);
+        var centre = wheel.LocalPosition;
+        var radius = wheel.Size.X / 2;
+        foreach (var part in new[] { "txt_won", "icon", "valueText", "btn_ok" })
+        {
+            var rect = (RectTransform)RewardTip.Transform.Find(part)!;
+            var r = rect.Rect;
+            var min = new System.Numerics.Vector2(r.X, r.Y) + rect.LocalPosition;
+            var max = new System.Numerics.Vector2(r.XMax, r.YMax) + rect.LocalPosition;
+            // The point of the rect nearest the wheel's centre lies outside the wheel.
+            var nearest = System.Numerics.Vector2.Clamp(centre, min, max);
+            Assert.True(System.Numerics.Vector2.Distance(nearest, centre) >= radius, $"the prize's {part} ({min} to {max}) lies over the wheel");
+        }
+    }
+
+    [Fact]
     public void The_wheel_carries_its_16_segments_in_order_at_radius_600_with_their_amounts()
     {
         var wheel = scene.OpenWheel();

@@ -290,7 +290,8 @@ public sealed class GameSceneTests
     public void Nothing_but_an_open_panel_takes_pointer_hits_over_the_board()
     {
         using var scene = new GameSceneFixture();
-        var points = new[] { new System.Numerics.Vector2(540, 960), new System.Numerics.Vector2(540, 100), new System.Numerics.Vector2(540, 1850) };
+        // The middle of the board, the HUD row between the coin and the token counters, and the foot of the screen.
+        var points = new[] { new System.Numerics.Vector2(540, 960), new System.Numerics.Vector2(470, 100), new System.Numerics.Vector2(540, 1850) };
         foreach (var point in points)
         {
             scene.Host.PointerMove(point);

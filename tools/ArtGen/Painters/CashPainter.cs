@@ -20,11 +20,11 @@ public sealed class CashPainter : ISpriteFamily
         yield return new SpriteDefinition("UI/Cash/nav_coins", 900, 120, (c, w, h) => TabBar(c, w, h, false));
         yield return new SpriteDefinition("UI/Cash/num_nav", 260, 90, (c, w, h) => SubTab(c, w, h, false));
         yield return new SpriteDefinition("UI/Cash/num_nav_hl", 260, 90, (c, w, h) => SubTab(c, w, h, true));
-        yield return new SpriteDefinition("UI/Cash/ic_email", 64, 64, (c, w, h) => Disc(c, w, Palette.Sapphire, Mail));
-        yield return new SpriteDefinition("UI/Cash/ic_phone", 64, 64, (c, w, h) => Disc(c, w, Palette.Emerald, Phone));
-        yield return new SpriteDefinition("UI/Cash/ic_pending", 64, 64, (c, w, h) => Disc(c, w, Palette.Topaz, Clock));
-        yield return new SpriteDefinition("UI/Cash/ic_success", 64, 64, (c, w, h) => Disc(c, w, Palette.Emerald, Check));
-        yield return new SpriteDefinition("UI/Cash/ic_failed", 64, 64, (c, w, h) => Disc(c, w, Palette.Ruby, Cross));
+        yield return new SpriteDefinition("UI/Cash/ic_email", 128, 128, (c, w, h) => Disc(c, w, Palette.Sapphire, Mail));
+        yield return new SpriteDefinition("UI/Cash/ic_phone", 128, 128, (c, w, h) => Disc(c, w, Palette.Emerald, Phone));
+        yield return new SpriteDefinition("UI/Cash/ic_pending", 128, 128, (c, w, h) => Disc(c, w, Palette.Topaz, Clock));
+        yield return new SpriteDefinition("UI/Cash/ic_success", 128, 128, (c, w, h) => Disc(c, w, Palette.Emerald, Check));
+        yield return new SpriteDefinition("UI/Cash/ic_failed", 128, 128, (c, w, h) => Disc(c, w, Palette.Ruby, Cross));
         yield return new SpriteDefinition("UI/Cash/item_bg", 900, 160, Row);
         yield return new SpriteDefinition("UI/Cash/congrat", 420, 360, Trophy);
         yield return new SpriteDefinition("UI/Cash/verify", 300, 300, Verify);
@@ -61,8 +61,7 @@ public sealed class CashPainter : ISpriteFamily
         Gfx.GlossyPath(c, disc, Palette.Sapphire, 3, 0.5f);
         using var glyphs = Gfx.TextPath("$", Fonts.Bold, 62, p, 60);
         Gfx.Lettering(c, glyphs, SKColors.White, Palette.Sapphire.Light, Palette.Sapphire.Outline, 2.5f, 1.5f);
-        using var stripe = Gfx.Fill(Palette.Sapphire.Mid.WithAlpha(0.25f));
-        c.DrawRoundRect(new SKRect(30, h - 64, w - 30, h - 44), 10, 10, stripe);
+        PriceTag(c, h, SKColors.White, Palette.Sapphire.Mid);
     }
 
     private static void GiftCard(SKCanvas c, int w, int h)
@@ -78,8 +77,25 @@ public sealed class CashPainter : ISpriteFamily
         using var bow = Gfx.Stroke(Palette.Ruby.Mid, 9);
         c.DrawOval(new SKRect(box.MidX - 34, box.Top - 4, box.MidX - 4, box.Top + 18), bow);
         c.DrawOval(new SKRect(box.MidX + 4, box.Top - 4, box.MidX + 34, box.Top + 18), bow);
-        using var stripe = Gfx.Fill(Palette.Topaz.Mid.WithAlpha(0.35f));
-        c.DrawRoundRect(new SKRect(30, h - 64, w - 30, h - 44), 10, 10, stripe);
+        PriceTag(c, h, SKColor.Parse("#24183F"), Palette.Topaz.Mid);
+    }
+
+    /// <summary>
+    /// The price label at the card's foot: a tag that holds the currency icon and the price (the card's "Image" and
+    /// "amount"), just long enough for prices like "10.5M", so it reads as a label and not as a bar waiting to fill.
+    /// </summary>
+    private static void PriceTag(SKCanvas c, int h, SKColor fill, SKColor edge)
+    {
+        var rect = new SKRect(22, h - 76, 206, h - 32);
+        using var tag = Gfx.RoundRect(rect, rect.Height / 2);
+        Gfx.Shadow(c, tag, 2, 3, 0.35f);
+        using (var paint = Gfx.Fill(fill))
+        {
+            c.DrawPath(tag, paint);
+        }
+
+        using var stroke = Gfx.Stroke(edge, 3);
+        c.DrawPath(tag, stroke);
     }
 
     private static void TabBar(SKCanvas c, int w, int h, bool leftChosen)

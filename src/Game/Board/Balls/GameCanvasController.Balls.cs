@@ -59,7 +59,7 @@ public sealed partial class GameCanvasController
         }
     }
 
-    /// <summary>The "Next in MM:SS" label, every second: hidden while no countdown runs or the stock is full.</summary>
+    /// <summary>The "Next in MM:SS" label, every second (hidden while no countdown runs or the stock is full), and the ball counter.</summary>
     public void UpdateBallTimer()
     {
         var player = PlayerManager.mInstance;
@@ -69,6 +69,8 @@ public sealed partial class GameCanvasController
         if (t < 0 || player.GetPlayerBall() >= PlayerManager.BALL_MAX)
         {
             label?.SetActive(false);
+            // The tick that grants the last ball ends here: the counter must show it too.
+            UpdateBall();
             return;
         }
         if (label is not null)

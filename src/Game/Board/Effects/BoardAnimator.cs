@@ -30,6 +30,9 @@ public sealed class BoardAnimator : Behaviour, IPooledEffect, IAnimationClips
     /// <summary>The clip playing, or null while idle.</summary>
     public string? CurrentClipName => current?.name;
 
+    /// <summary>The clip playing itself, for effects that plan around its keys; null while idle.</summary>
+    public BoardAnimationClip? PlayingClip => current;
+
     /// <summary>Time in the playing clip over its length: 0 at its start, 1 at its end (and past it for a clip that has ended).</summary>
     public float NormalizedTime => current is null || current.length <= 0f ? (current is null ? 0f : 1f) : time / current.length;
 

@@ -16,12 +16,16 @@ public sealed class MoneyTipController : Behaviour, IPooledEffect
     public const float ScaleStep = 0.01f;
     public const float LingerSeconds = 0.5f;
 
+    /// <summary>The board's half width that every window shape shows, and the room kept from its edge.</summary>
+    public const float ScreenHalfWidth = 540f, EdgeMargin = 6f;
+
     [NonSerializedMember] public Vector2 mStartPos;
     [NonSerializedMember] public bool mFinished;
 
     private Text? amount;
     private Font? startFont;
     private int startFontSize;
+    private Vector2 startAmountPosition;
     private Action? release;
     /// <summary>The board's waits, set by the board that shows the tip; a tip shown elsewhere waits on a coroutine.</summary>
     internal EffectReleases? Releases;
@@ -38,6 +42,7 @@ public sealed class MoneyTipController : Behaviour, IPooledEffect
         if (Amount is not { } text) return;
         startFont = text.Font;
         startFontSize = text.FontSize;
+        startAmountPosition = text.Transform.LocalPosition;
     }
 
     public void Rewind()
@@ -47,12 +52,48 @@ public sealed class MoneyTipController : Behaviour, IPooledEffect
         if (Amount is not { } text) return;
         text.Font = startFont;
         text.FontSize = startFontSize;
+        text.Transform.LocalPosition = startAmountPosition;
     }
 
     protected override void Start()
     {
         mStartPos = Transform.LocalPosition;
         SetAmountScale(StartScale, StartScale);
+        KeepOnScreen();
+    }
+
+    /// <summary>The largest scale the text grows to: one step more than the steps it takes to rise its distance.</summary>
+    public static float PeakScale(float stepSeconds) =>
+        StartScale + ScaleStep * (MathF.Ceiling(RiseDistance / (RiseSpeed * Math.Max(stepSeconds, 1e-4f))) + 1f);
+
+    /// <summary>
+    /// A label spawned near a side wall would spill past the screen's edge as it grows: its text (with its icon)
+    /// slides inward inside the label, which itself stays on its spawn point and rises from there.
+    /// </summary>
+    private void KeepOnScreen()
+    {
+        if (Amount is not { } text || text.GameObject.RectTransform is not { } box) return;
+        var scale = PeakScale(Time.FixedDeltaTime);
+        var x = Transform.LocalPosition.X + text.Transform.LocalPosition.X;
+        var edge = ScreenHalfWidth - EdgeMargin;
+        // Labels a box's width or more from the edges cannot reach them: only those nearer are measured.
+        if (MathF.Abs(x) + box.Rect.Width * scale <= edge) return;
+        var half = text.LaidWidth * 0.5f;
+        var left = -half;
+        var right = half;
+        var holder = text.Transform;
+        for (var i = 0; i < holder.ChildCount; i++)
+        {
+            var child = holder.GetChild(i);
+            if (child.GameObject.RectTransform is not { } icon || !child.GameObject.ActiveInHierarchy) continue;
+            var extent = icon.Rect;
+            left = Math.Min(left, child.LocalPosition.X + extent.X);
+            right = Math.Max(right, child.LocalPosition.X + extent.XMax);
+        }
+        var shift = 0f;
+        if (x + left * scale < -edge) shift = -edge - (x + left * scale);
+        else if (x + right * scale > edge) shift = edge - (x + right * scale);
+        if (shift != 0f) text.Transform.LocalPosition += new Vector2(shift, 0f);
     }
 
     protected override void FixedUpdate()

@@ -29,9 +29,12 @@ public sealed class GameSceneController : Behaviour
         board.StartGame(point);
     }
 
-    /// <summary>Inside the board canvas's area: a tap in the bars beside a letterboxed board would drop a ball outside the walls.</summary>
+    /// <summary>
+    /// Within the board canvas's width: only a tap's x counts, so the bars above and below a board on a tall screen
+    /// drop balls too, while a tap in the bars beside a letterboxed board would drop one outside the walls.
+    /// </summary>
     private static bool IsOnBoard(GameCanvasController board, Vector3 point) =>
-        board.Transform is not RectTransform rect || rect.Rect.Contains(new Vector2(point.X, point.Y));
+        board.Transform is not RectTransform rect || (point.X >= rect.Rect.X && point.X <= rect.Rect.XMax);
 
     /// <summary>Where pointer 0 (the mouse, or the first finger as it touches down) was pressed in this frame, if it was.</summary>
     private static Vector2? TapThisFrame()

@@ -30,10 +30,10 @@ public sealed class PotColliderController : Behaviour
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        // A ball can reach the zone in the very step the zone appeared, before its first frame.
-        var index = mIndexTaken ? mPotIndex : PotIndex;
-        if (index == 0) OnSlotsPotEnter();
-        else if (index is >= 1 and <= 4) OnRewardPotEnter(index, other);
+        // The zone is what its index says now; the skill is the one of the index it had at its first frame (a ball
+        // can reach the zone in the very step the zone appeared, before that frame: then the index as it is).
+        if (PotIndex == 0) OnSlotsPotEnter();
+        else if (PotIndex is >= 1 and <= 4) OnRewardPotEnter(mIndexTaken ? mPotIndex : PotIndex, other);
     }
 
     private void OnSlotsPotEnter()

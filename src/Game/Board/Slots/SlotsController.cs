@@ -94,7 +94,7 @@ public sealed class SlotsController : Behaviour
         var text = Engine.Assets.Resources.LoadText(ConfigTable.SlotsConfigPath);
         if (string.IsNullOrEmpty(text))
         {
-            Log.Warning($"Slots: table {ConfigTable.SlotsConfigPath} is missing or empty; the machine keeps its {slotsConfigs.Count} rows.");
+            Log.Fault($"Slots: table {ConfigTable.SlotsConfigPath} is missing or empty; the machine keeps its {slotsConfigs.Count} rows.");
             return;
         }
         slotsConfigs = ConfigTable.Parse<SlotsConf>(text, ConfigTable.SlotsConfigPath);

@@ -31,7 +31,7 @@ public static class ConfigTable
         var text = Resources.LoadText(path);
         if (text is null)
         {
-            Log.Error($"Table {path} is missing from the resources; using an empty table.");
+            Log.Fault($"Table {path} is missing from the resources; using an empty table.");
             return new List<T>();
         }
         return Parse<T>(text, path);
@@ -39,13 +39,14 @@ public static class ConfigTable
 
     /// <summary>
     /// The rows of a table text in file order. An empty or missing text, or one that is not a table, gives an
-    /// empty table and a log line naming <paramref name="source"/>: the game plays on without those rows.
+    /// empty table and a fault line naming <paramref name="source"/> (printed with the log switched off too: the
+    /// skills or slots that table drives are gone): the game plays on without those rows.
     /// </summary>
     public static List<T> Parse<T>(string? text, string source)
     {
         if (string.IsNullOrWhiteSpace(text))
         {
-            Log.Warning($"Table {source} is empty; using an empty table.");
+            Log.Fault($"Table {source} is empty; using an empty table.");
             return new List<T>();
         }
 
@@ -57,7 +58,7 @@ public static class ConfigTable
                 var root = document.RootElement;
                 if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty("target", out var rows) || rows.ValueKind != JsonValueKind.Array)
                 {
-                    Log.Error($"Table {source} is not a JSON object with a \"target\" list; using an empty table.");
+                    Log.Fault($"Table {source} is not a JSON object with a \"target\" list; using an empty table.");
                     return new List<T>();
                 }
             }
@@ -65,7 +66,7 @@ public static class ConfigTable
         }
         catch (JsonException e)
         {
-            Log.Error($"Table {source} is not valid table JSON ({e.Message}); using an empty table.");
+            Log.Fault($"Table {source} is not valid table JSON ({e.Message}); using an empty table.");
             return new List<T>();
         }
 
@@ -73,7 +74,7 @@ public static class ConfigTable
 
         if (table.target.Contains(default!) && default(T) is null)
         {
-            Log.Warning($"Table {source} has empty rows; they are left out.");
+            Log.Fault($"Table {source} has empty rows; they are left out.");
             table.target.RemoveAll(static row => row is null);
         }
         return table.target;

@@ -1,4 +1,5 @@
 using System.Formats.Nrbf;
+using Engine.Files;
 
 namespace Game.Foundation;
 
@@ -10,6 +11,31 @@ namespace Game.Foundation;
 internal static class LegacyPlayerDataReader
 {
     private const string RecordClassName = "PlayerData";
+
+    // Bounds on what an old save may hold, so a damaged or planted file cannot slow every later start and save.
+    // The record is two dozen numbers, two short texts (a theme name such as "Gem" and an install status such as
+    // "Organic") and three small maps (25 fruit kinds; one entry per skill of the tables, a handful each). Written by
+    // the old serialiser that is a few kilobytes, under 20 KB even with all three maps at the bound below; the bounds
+    // leave ample room for any real save and stop anything far beyond it.
+
+    /// <summary>The largest old save taken over, in bytes.</summary>
+    public const int MaxFileBytes = 64 * 1024;
+
+    /// <summary>The longest text member taken over (theme name, install status), in characters.</summary>
+    public const int MaxTextLength = 64;
+
+    /// <summary>The most entries a map member (fruits, skill uses) may have.</summary>
+    public const int MaxMapEntries = 256;
+
+    /// <summary>The legacy record in the file at <paramref name="path"/>, read only if it is a regular file within the bounds.</summary>
+    /// <exception cref="InvalidDataException">The file is missing, out of bounds or no serialised PlayerData record.</exception>
+    public static PlayerData ReadFile(string path)
+    {
+        var bytes = BoundedFile.TryReadAllBytes(path, MaxFileBytes, out var problem)
+            ?? throw new InvalidDataException($"The legacy save {problem}.");
+        using var stream = new MemoryStream(bytes, writable: false);
+        return Read(stream);
+    }
 
     /// <summary>The legacy record; members missing from the file keep the values of a new record.</summary>
     /// <exception cref="InvalidDataException">The file is no serialised PlayerData record.</exception>
@@ -41,9 +67,17 @@ internal static class LegacyPlayerDataReader
         ReadMap(record, nameof(PlayerData.mFruits), data.mFruits);
         ReadMap(record, nameof(PlayerData.mTodayLimitSkillTimes), data.mTodayLimitSkillTimes);
         ReadMap(record, nameof(PlayerData.mTodayLimitADSkillTimes), data.mTodayLimitADSkillTimes);
-        if (record.HasMember(nameof(PlayerData.mTheme))) data.mTheme = record.GetString(nameof(PlayerData.mTheme));
-        if (record.HasMember(nameof(PlayerData.mOrganic))) data.mOrganic = record.GetString(nameof(PlayerData.mOrganic)) ?? data.mOrganic;
+        if (record.HasMember(nameof(PlayerData.mTheme))) data.mTheme = ReadText(record, nameof(PlayerData.mTheme));
+        if (record.HasMember(nameof(PlayerData.mOrganic))) data.mOrganic = ReadText(record, nameof(PlayerData.mOrganic)) ?? data.mOrganic;
         return data;
+    }
+
+    private static string? ReadText(ClassRecord record, string name)
+    {
+        var text = record.GetString(name);
+        if (text is { Length: > MaxTextLength })
+            throw new InvalidDataException($"The legacy member {name} holds {text.Length} characters, more than the {MaxTextLength} it may have.");
+        return text;
     }
 
     private static void ReadSingle(ClassRecord record, string name, ref float field)
@@ -71,6 +105,8 @@ internal static class LegacyPlayerDataReader
         // names the runtime library of whatever build wrote the file.
         if (map.GetArrayRecord("KeyValuePairs") is not SZArrayRecord<SerializationRecord> pairs)
             throw new InvalidDataException($"The legacy member {name} is not a map of whole numbers.");
+        if (pairs.Length > MaxMapEntries)
+            throw new InvalidDataException($"The legacy member {name} has {pairs.Length} entries, more than the {MaxMapEntries} it may have.");
         foreach (var item in pairs.GetArray(allowNulls: false))
         {
             if (item is not ClassRecord pair || !pair.HasMember("key") || !pair.HasMember("value"))

@@ -151,10 +151,8 @@ public sealed class PlayerManager : Behaviour
         Log.Debug(">>>>>发现老版本数据，开始数据迁移");
         try
         {
-            PlayerData legacy;
             // Read only: the file is never written, moved or deleted.
-            using (var file = new FileStream(legacyDataPath, FileMode.Open, FileAccess.Read, FileShare.Read))
-                legacy = LegacyPlayerDataReader.Read(file);
+            var legacy = LegacyPlayerDataReader.ReadFile(legacyDataPath);
             legacy.isDataMigration = true;
             legacy.Save();
             Log.Debug(">>>>>发现老版本数据，完成数据迁移");
@@ -163,6 +161,8 @@ public sealed class PlayerManager : Behaviour
         catch (Exception e)
         {
             Log.Error(">>>>>读取用户数据发生错误: Message: " + e.Message + " StackTrace" + e.StackTrace);
+            // The player's old progress stays out of the game: whoever runs it must hear of it, log switch or not.
+            Log.Fault($"the old save {legacyDataPath} is not taken over and is left as it is; the game goes on with the stored record: {e.Message}");
             return record;
         }
     }

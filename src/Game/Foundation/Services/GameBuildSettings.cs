@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Assets;
+using Engine.Files;
 using Services.Settings;
 
 namespace Game.Foundation;
@@ -13,6 +14,12 @@ public static class GameBuildSettings
 {
     public const string ResourcePath = "Settings/BuildSettings";
 
+    /// <summary>
+    /// The most a settings file named by the environment may hold: the shipped one is under a kilobyte (a few keys,
+    /// ids and numbers), so 64 KiB leaves room for comments while a device or a stray large file is refused unread.
+    /// </summary>
+    public const int MaxFileBytes = 64 * 1024;
+
     public static BuildSettings For(GameHost host) => host.GetService<BuildSettings>() ?? Load(host, Environment.GetEnvironmentVariable);
 
     /// <summary>Reads the settings with <paramref name="environment"/> as the environment and registers them on the host.</summary>
@@ -23,15 +30,10 @@ public static class GameBuildSettings
         var path = environment(BuildSettingNames.SettingsFileVariable)?.Trim();
         if (!string.IsNullOrEmpty(path))
         {
-            try
-            {
-                text = File.ReadAllText(path);
-                fileName = path;
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-            {
-                Log.Warning($"the build settings file {path} named by {BuildSettingNames.SettingsFileVariable} cannot be read ({e.GetType().Name}); the shipped settings are used");
-            }
+            text = BoundedFile.TryReadAllText(path, MaxFileBytes, out var problem);
+            if (text is null)
+                Log.Fault($"the build settings file {path} named by {BuildSettingNames.SettingsFileVariable} {problem}; the shipped settings are used");
+            else fileName = path;
         }
         text ??= AssetStore.For(host).LoadText(ResourcePath);
 

@@ -28,13 +28,13 @@ public sealed class NativeUtilManager : Behaviour
         var address = GameBuildSettings.For(host).FeedbackEmail;
         if (address.IsEmpty)
         {
-            Log.Warning("no feedback address in the build settings: the contact link is not opened");
+            Log.Fault("no feedback address in the build settings: the contact link is not opened");
             return;
         }
         var link = string.Format(CultureInfo.InvariantCulture, ContactLinkFormat, address.Reveal(), "");
         if (!Uri.TryCreate(link, UriKind.Absolute, out var uri))
         {
-            Log.Warning("the contact link made from the feedback address is not a valid address; it is not opened");
+            Log.Fault("the contact link made from the feedback address is not a valid address; it is not opened");
             return;
         }
         OutsideServices.UrlOpener(host).OpenUrl(uri.AbsoluteUri);

@@ -174,7 +174,8 @@ public static class GameTool
             sum += weight;
         }
 
-        var random = GameHost.Current.Random;
+        // A generator of its own: the draw leaves the shared random sequence where it was.
+        var random = new RandomSource(GetRandomSeed());
         var scored = new List<(T Item, long Score)>(candidates.Count);
         foreach (var (item, weight) in candidates)
             scored.Add((item, (long)weight + (sum > 0 ? random.Range(0, sum) : 0) + 1));
@@ -183,9 +184,13 @@ public static class GameTool
         return scored.OrderByDescending(static s => s.Score).Take(count).Select(static s => s.Item).ToList();
     }
 
-    /// <summary>A seed from the operating system's cryptographic generator, read little-endian.</summary>
+    /// <summary>
+    /// A seed from the operating system's cryptographic generator, read little-endian; in a game started on a given
+    /// seed (a replay), the host's next derived seed instead, so the replay draws the same.
+    /// </summary>
     public static int GetRandomSeed()
     {
+        if (GameHost.CurrentOrNull?.NextDerivedSeed() is { } derived) return derived;
         Span<byte> bytes = stackalloc byte[4];
         RandomNumberGenerator.Fill(bytes);
         return BinaryPrimitives.ReadInt32LittleEndian(bytes);

@@ -14,6 +14,6 @@ public sealed class DevicePlatformLinks : IPlatformLinks
     public void ContactUs()
     {
         if (NativeUtilManager.mInstance is { } native) native.OnContactUS();
-        else Log.Warning("the contact link needs the native bridge on \"NativeUtil\", which this scene lacks");
+        else Log.Fault("the contact link needs the native bridge on \"NativeUtil\", which this scene lacks");
     }
 }

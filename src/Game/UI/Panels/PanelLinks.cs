@@ -20,4 +20,16 @@ internal static class PanelLinks
     }
 
     public static LinkAddresses Addresses => GameHost.Current.GetService<LinkAddresses>() ?? LinkAddresses.Build;
+
+    /// <summary>Hands <paramref name="page"/> to the handler; a page whose address setting was refused opens nothing.</summary>
+    public static void OpenPage(string? page)
+    {
+        if (page is null)
+        {
+            // The refusal was reported, naming the setting, when the addresses were read.
+            Log.Debug("a page whose address setting was refused is not opened");
+            return;
+        }
+        Handler.OpenURL(page);
+    }
 }

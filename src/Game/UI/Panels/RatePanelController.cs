@@ -72,7 +72,7 @@ public sealed class RatePanelController : BaseUIPanel
     public void OnRateClicked()
     {
         if (mStars < StarCount) GameTool.ShowTip(ThanksTip, 1.5f);
-        else PanelLinks.Handler.OpenURL(PanelLinks.Addresses.StorePage(GameTool.GetBundleId()));
+        else PanelLinks.OpenPage(PanelLinks.Addresses.StorePage(GameTool.GetBundleId()));
 
         GameTool.SendEvent("Rate_star_" + mStars.ToString(CultureInfo.InvariantCulture), "");
         var player = PlayerManager.Instance;

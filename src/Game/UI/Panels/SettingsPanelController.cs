@@ -15,7 +15,7 @@ public sealed class SettingsPanelController : BaseUIPanel
 
     public void OnBackClicked() => UIManager.Instance.HideUI(PanelNames.PANEL_SETTINGS);
 
-    public void OnTermsClicked() => PanelLinks.Handler.OpenURL(PanelLinks.Addresses.TermsPage);
+    public void OnTermsClicked() => PanelLinks.OpenPage(PanelLinks.Addresses.TermsPage);
 
-    public void OnPrivacyClicked() => PanelLinks.Handler.OpenURL(PanelLinks.Addresses.PrivacyPage);
+    public void OnPrivacyClicked() => PanelLinks.OpenPage(PanelLinks.Addresses.PrivacyPage);
 }
