@@ -11,21 +11,34 @@ namespace Engine.Raylib;
 /// </summary>
 public sealed class FramePacer
 {
-    private static readonly long SpinTicks = Stopwatch.Frequency * 2 / 1000;
-
+    private readonly Func<long> now;
+    private readonly Action<long> waitUntil;
+    private readonly long ticksPerSecond;
     private long periodTicks;
     private long deadline;
 
     /// <param name="framesPerSecond">The target rate; 0 or less runs unpaced.</param>
-    public FramePacer(int framesPerSecond) => FramesPerSecond = framesPerSecond;
+    public FramePacer(int framesPerSecond)
+        : this(framesPerSecond, Stopwatch.GetTimestamp, SleepThenSpin, Stopwatch.Frequency)
+    {
+    }
+
+    /// <summary>A pacer on another clock: <paramref name="now"/> reads it, <paramref name="waitUntil"/> waits for one of its times.</summary>
+    internal FramePacer(int framesPerSecond, Func<long> now, Action<long> waitUntil, long ticksPerSecond)
+    {
+        this.now = now;
+        this.waitUntil = waitUntil;
+        this.ticksPerSecond = ticksPerSecond;
+        FramesPerSecond = framesPerSecond;
+    }
 
     /// <summary>The target rate; 0 or less runs unpaced. Setting it starts the schedule again.</summary>
     public int FramesPerSecond
     {
-        get => periodTicks > 0 ? (int)Math.Round((double)Stopwatch.Frequency / periodTicks) : 0;
+        get => periodTicks > 0 ? (int)Math.Round((double)ticksPerSecond / periodTicks) : 0;
         set
         {
-            periodTicks = value > 0 ? Stopwatch.Frequency / value : 0;
+            periodTicks = value > 0 ? ticksPerSecond / value : 0;
             deadline = 0;
         }
     }
@@ -34,14 +47,20 @@ public sealed class FramePacer
     public void Wait()
     {
         if (periodTicks <= 0) return;
-        var now = Stopwatch.GetTimestamp();
-        deadline = deadline == 0 ? now + periodTicks : deadline + periodTicks;
-        if (now >= deadline)
+        var time = now();
+        deadline = deadline == 0 ? time + periodTicks : deadline + periodTicks;
+        if (time >= deadline)
         {
-            if (now - deadline > periodTicks) deadline = now;
+            if (time - deadline > periodTicks) deadline = time;
             return;
         }
-        while (deadline - Stopwatch.GetTimestamp() > SpinTicks) Thread.Sleep(1);
-        while (Stopwatch.GetTimestamp() < deadline) Thread.SpinWait(16);
+        waitUntil(deadline);
+    }
+
+    private static void SleepThenSpin(long until)
+    {
+        var spin = Stopwatch.Frequency * 2 / 1000;
+        while (until - Stopwatch.GetTimestamp() > spin) Thread.Sleep(1);
+        while (Stopwatch.GetTimestamp() < until) Thread.SpinWait(16);
     }
 }
