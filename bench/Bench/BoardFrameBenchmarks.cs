@@ -3,8 +3,8 @@ using BenchmarkDotNet.Attributes;
 namespace Bench;
 
 /// <summary>
-/// One frame of play (update plus physics) on a full board with 30 balls in flight, as <see cref="BoardMinute"/>
-/// plays it. Goals: under 2 ms median and 5 ms at the 99th percentile, under 1 KB allocated per frame.
+/// One frame of play (update plus physics) on a full board with 30 or 200 balls in flight, as <see cref="BoardMinute"/>
+/// plays it, and the draw list the backend builds after it.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
@@ -12,10 +12,13 @@ public class BoardFrameBenchmarks
 {
     private BoardPlay play = null!;
 
+    [Params(30, 200)]
+    public int Balls { get; set; }
+
     [GlobalSetup]
     public void Setup()
     {
-        play = new BoardPlay();
+        play = new BoardPlay(Balls);
         for (var i = 0; i < 1200; i++) play.Frame();
     }
 
@@ -24,4 +27,11 @@ public class BoardFrameBenchmarks
 
     [Benchmark]
     public void Frame() => play.Frame();
+
+    [Benchmark]
+    public void FrameAndDrawList()
+    {
+        play.Frame();
+        play.BuildDrawList();
+    }
 }

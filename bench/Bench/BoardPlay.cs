@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Rendering;
 using Engine.Serialization;
 using Engine.Storage;
 using Engine.Testing;
@@ -10,19 +11,21 @@ namespace Bench;
 
 /// <summary>
 /// The board scene played headless: a full board (a second-day player, so coin bricks too), the player record in
-/// SQLite, and 30 balls kept in flight by dropping a new one at a random x whenever one has ended.
+/// SQLite, and a number of balls (30 unless told) kept in flight by dropping a new one at a random x whenever one has
+/// ended, one a frame at most.
 /// </summary>
 public sealed class BoardPlay : IDisposable
 {
-    public const int BallsInFlight = 30;
+    public const int DefaultBallsInFlight = 30;
 
     private readonly string folder;
     private readonly SqliteSettingsStore store;
     private readonly Random random = new(5);
-    private readonly List<BallController> balls = new(64);
+    private readonly List<BallController> balls = new(256);
 
-    public BoardPlay()
+    public BoardPlay(int ballsInFlight = DefaultBallsInFlight)
     {
+        BallsInFlight = ballsInFlight;
         Log.Enabled = false;
         folder = Path.Combine(Path.GetTempPath(), "board-bench-" + Guid.NewGuid().ToString("N"));
         store = new SqliteSettingsStore(Path.Combine(folder, DataFolder.SettingsFileName));
@@ -36,6 +39,8 @@ public sealed class BoardPlay : IDisposable
     }
 
     public HeadlessHost Host { get; }
+
+    public int BallsInFlight { get; }
 
     public GameCanvasController Board { get; }
 
@@ -53,8 +58,18 @@ public sealed class BoardPlay : IDisposable
         return fastest;
     }
 
-    /// <summary>One 60 Hz frame of play: tops the balls up to 30, then runs the frame (update and physics).</summary>
+    /// <summary>One 60 Hz frame of play: tops the balls up, then runs the frame (update and physics).</summary>
     public void Frame()
+    {
+        TopUp();
+        Host.Step();
+    }
+
+    /// <summary>The frame's draw list, as the desktop backend builds it after every frame.</summary>
+    public DrawList BuildDrawList() => DrawListBuilder.Build(Host);
+
+    /// <summary>Drops one more ball when fewer than <see cref="BallsInFlight"/> are on the board.</summary>
+    public void TopUp()
     {
         balls.Clear();
         Board.GameObject.CollectBalls(balls);
@@ -64,7 +79,6 @@ public sealed class BoardPlay : IDisposable
             Board.CreateBall(new Vector2(random.Next(-500, 501), 0f));
             BallCount++;
         }
-        Host.Step();
     }
 
     public void Dispose()

@@ -12,24 +12,24 @@ namespace Bench;
 [MedianColumn]
 public class SettingsStoreBenchmarks
 {
-    private string _folder = string.Empty;
-    private SqliteSettingsStore _store = null!;
-    private int _counter;
+    private string folder = string.Empty;
+    private SqliteSettingsStore store = null!;
+    private int counter;
 
     [GlobalSetup]
     public void Setup()
     {
         Log.Enabled = false;
-        _folder = Path.Combine(Path.GetTempPath(), "settings-bench-" + Guid.NewGuid().ToString("N"));
-        _store = new SqliteSettingsStore(Path.Combine(_folder, DataFolder.SettingsFileName));
+        folder = Path.Combine(Path.GetTempPath(), "settings-bench-" + Guid.NewGuid().ToString("N"));
+        store = new SqliteSettingsStore(Path.Combine(folder, DataFolder.SettingsFileName));
         SaveRecord();
     }
 
     [GlobalCleanup]
     public void Cleanup()
     {
-        _store.Dispose();
-        Directory.Delete(_folder, recursive: true);
+        store.Dispose();
+        Directory.Delete(folder, recursive: true);
     }
 
     /// <summary>The 23-key <see cref="PlayerRecord"/> in one batch.</summary>
@@ -37,10 +37,10 @@ public class SettingsStoreBenchmarks
     public void SaveRecordBatch() => SaveRecord();
 
     [Benchmark]
-    public void SetInt() => _store.SetInt("player.coins", ++_counter);
+    public void SetInt() => store.SetInt("player.coins", ++counter);
 
     [Benchmark]
-    public float GetFloat() => _store.GetFloat("player.multiplier");
+    public float GetFloat() => store.GetFloat("player.multiplier");
 
-    private void SaveRecord() => PlayerRecord.Save(_store, ++_counter);
+    private void SaveRecord() => PlayerRecord.Save(store, ++counter);
 }

@@ -8,26 +8,26 @@ namespace Bench;
 [Config(typeof(PerCallConfig))]
 public class SettingsStoreLatencyBenchmarks
 {
-    private string _folder = string.Empty;
-    private SqliteSettingsStore _store = null!;
-    private int _round;
+    private string folder = string.Empty;
+    private SqliteSettingsStore store = null!;
+    private int round;
 
     [GlobalSetup]
     public void Setup()
     {
         Log.Enabled = false;
-        _folder = Path.Combine(Path.GetTempPath(), "settings-latency-bench-" + Guid.NewGuid().ToString("N"));
-        _store = new SqliteSettingsStore(Path.Combine(_folder, DataFolder.SettingsFileName));
-        PlayerRecord.Save(_store, ++_round);
+        folder = Path.Combine(Path.GetTempPath(), "settings-latency-bench-" + Guid.NewGuid().ToString("N"));
+        store = new SqliteSettingsStore(Path.Combine(folder, DataFolder.SettingsFileName));
+        PlayerRecord.Save(store, ++round);
     }
 
     [GlobalCleanup]
     public void Cleanup()
     {
-        _store.Dispose();
-        Directory.Delete(_folder, recursive: true);
+        store.Dispose();
+        Directory.Delete(folder, recursive: true);
     }
 
     [Benchmark]
-    public void SaveRecordBatchOnce() => PlayerRecord.Save(_store, ++_round);
+    public void SaveRecordBatchOnce() => PlayerRecord.Save(store, ++round);
 }

@@ -11,19 +11,26 @@ namespace App;
 
 /// <summary>
 /// Composes and runs the desktop game: a host on the real clocks with the player's settings store, the window
-/// backend, the scene "Game" (or the one the command line names); then shuts down in order: the scene and the
-/// host's services first (the store is closed, its last writes in the file), the window last.
+/// backend, the scene "Game" (or the one the command line names); then shuts down in order: the scene first,
+/// then the store it wrote to (its last writes in the file), the window with its audio and fonts last. Each part
+/// is closed by the one who made it; the host disposes none of its services.
 /// </summary>
 public static class GameApp
 {
     /// <summary>Exit code when the screenshot asked for could not be written.</summary>
     public const int ScreenshotFailed = 3;
 
-    /// <summary>Exit code when the settings store cannot be opened (locked by another copy, no permission).</summary>
+    /// <summary>Exit code when the settings store cannot be opened or written (a directory in its place, read-only, no permission).</summary>
     public const int StoreFailed = 4;
 
     /// <summary>Exit code when the scene asked for (the game's, unless the command line names another) cannot be loaded.</summary>
     public const int SceneFailed = 5;
+
+    /// <summary>Exit code when another copy of the game uses the same data folder.</summary>
+    public const int DataFolderInUse = 6;
+
+    /// <summary>Exit code when the game closed with changes the settings store could not save.</summary>
+    public const int SaveFailed = 7;
 
     /// <summary>The scene the game starts in.</summary>
     public const string GameSceneName = "Game";
@@ -50,18 +57,8 @@ public static class GameApp
         }
         if (resources is not null) ResourceWarmer.Start(resources);
 
-        ISettingsStore store;
-        DataFolder data;
-        try
-        {
-            data = DataFolder.Resolve(options.DataDir);
-            store = new SqliteSettingsStore(data.SettingsFilePath(options.SettingsPath));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or Microsoft.Data.Sqlite.SqliteException)
-        {
-            Console.Error.WriteLine($"the settings store cannot be opened: {e.Message}");
-            return StoreFailed;
-        }
+        if (OpenPlayerData(options, out var refused) is not { } opened) return refused;
+        var (data, folderLock, store) = opened;
 
         var host = new GameHost(new HostOptions
         {
@@ -70,7 +67,7 @@ public static class GameApp
             RandomSeed = options.Seed,
             ResourcesRoot = resources,
         });
-        host.SetService(store);
+        host.SetService<ISettingsStore>(store);
         // The player record's legacy file and the services' files live in the same folder as the store.
         host.SetService(data);
         host.SetService<IPlatformLinks>(new DevicePlatformLinks());
@@ -92,16 +89,55 @@ public static class GameApp
                 return SceneFailed;
             }
             backend.Run(new FrameRunOptions { Frames = options.Frames, ScreenshotPath = options.ScreenshotPath });
-            if (options.ScreenshotPath is not null && !backend.ScreenshotWritten) return ScreenshotFailed;
-            return 0;
+            var exitCode = options.ScreenshotPath is not null && !backend.ScreenshotWritten ? ScreenshotFailed : 0;
+            // The scene goes first, so whatever it saves on its way out is in the store's last attempt.
+            host.Dispose();
+            store.Dispose();
+            if (store.HasUnsavedChanges)
+            {
+                Console.Error.WriteLine($"the game closed with changes that could not be saved to {data.SettingsFilePath(options.SettingsPath)}");
+                return SaveFailed;
+            }
+            return exitCode;
         }
         finally
         {
-            // The host's services (settings store, audio, fonts) close while the window and its context still exist.
+            // The scene's last writes and sounds happen while the store and the window still exist.
             host.Dispose();
             store.Dispose();
             backend?.Dispose();
+            folderLock.Dispose();
         }
+    }
+
+    /// <summary>
+    /// The data folder, its lock and the settings store in it, or null with the exit code and a line on standard error
+    /// saying what is wrong: a folder or file that cannot be written, or another copy on the same folder.
+    /// </summary>
+    private static (DataFolder Data, DataFolderLock Lock, SqliteSettingsStore Store)? OpenPlayerData(AppOptions options, out int exitCode)
+    {
+        exitCode = StoreFailed;
+        DataFolderLock? folderLock = null;
+        try
+        {
+            var data = DataFolder.Resolve(options.DataDir);
+            // Held until the process ends: two copies on one folder would save their records over each other.
+            folderLock = DataFolderLock.Acquire(data.Path);
+            var store = new SqliteSettingsStore(data.SettingsFilePath(options.SettingsPath));
+            exitCode = 0;
+            return (data, folderLock, store);
+        }
+        catch (DataFolderInUseException e)
+        {
+            Console.Error.WriteLine($"{e.Message}; close it first, or start this one with another data folder");
+            exitCode = DataFolderInUse;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or Microsoft.Data.Sqlite.SqliteException)
+        {
+            Console.Error.WriteLine($"the settings store cannot be opened: {e.Message}");
+        }
+        folderLock?.Dispose();
+        return null;
     }
 
     /// <summary>Start of the log line that reports the start-up time; the start-up benchmark waits for it.</summary>

@@ -139,7 +139,7 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         return samples;
     }
 
-    /// <summary>Idempotent: the host disposes its services and the backend disposes it too.</summary>
+    /// <summary>Closes the device; the backend that made it calls this. A second call does nothing.</summary>
     public void Dispose()
     {
         if (disposed) return;

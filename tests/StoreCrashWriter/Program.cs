@@ -12,6 +12,10 @@ namespace StoreCrashWriter;
 ///   StoreCrashWriter set &lt;db&gt; (int|float|text) &lt;key&gt; &lt;value&gt; ...
 ///                                  one single set per triple, then exits. Floats are raw bits in hex,
 ///                                  texts base64 of UTF-8, so any value crosses the command line intact.
+///   StoreCrashWriter open &lt;db&gt;      opens the store and writes one key; prints "opened" and exits 0, or prints
+///                                  the store's refusal and exits 3 (run as another user for the read-only cases).
+///   StoreCrashWriter hold-lock &lt;folder&gt;  takes the data folder's lock, prints "locked" and holds it until killed
+///                                  or its standard input ends.
 /// </summary>
 public static class Program
 {
@@ -31,7 +35,17 @@ public static class Program
             return SetValues(args[1], args.AsSpan(2));
         }
 
-        Console.Error.WriteLine("usage: StoreCrashWriter batches <db> | set <db> (int|float|text) <key> <value> ...");
+        if (args is ["open", var path])
+        {
+            return Open(path);
+        }
+
+        if (args is ["hold-lock", var folder])
+        {
+            return HoldLock(folder);
+        }
+
+        Console.Error.WriteLine("usage: StoreCrashWriter batches <db> | set <db> (int|float|text) <key> <value> ... | open <db> | hold-lock <folder>");
         return 2;
     }
 
@@ -81,6 +95,33 @@ public static class Program
             }
         }
 
+        return 0;
+    }
+
+    private static int Open(string databasePath)
+    {
+        try
+        {
+            using var store = new SqliteSettingsStore(databasePath);
+            store.SetInt("opened", 1);
+            Console.Out.WriteLine("opened");
+            return 0;
+        }
+        catch (StoreUnavailableException e)
+        {
+            Console.Out.WriteLine(e.Message);
+            return 3;
+        }
+    }
+
+    private static int HoldLock(string folder)
+    {
+        using var held = DataFolderLock.Acquire(folder);
+        Console.Out.WriteLine("locked");
+        Console.Out.Flush();
+        // Until the test closes our input or kills us; never outlive a test run that forgot us.
+        var reader = Task.Run(() => Console.In.ReadToEnd());
+        reader.Wait(BatchesLimit);
         return 0;
     }
 }

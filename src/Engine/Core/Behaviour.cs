@@ -11,12 +11,16 @@ namespace Engine;
 public abstract class Behaviour : Component
 {
     private bool enabled = true;
+    private BehaviourTypeInfo? typeInfo;
 
     internal bool Awoken;
     internal bool Started;
     internal bool Registered;
     internal bool StartQueued;
     internal readonly int[] Slots = [-1, -1, -1];
+
+    /// <summary>What the engine knows of this behaviour's type (its callbacks and execution order), looked up once.</summary>
+    internal BehaviourTypeInfo TypeInfo => typeInfo ??= BehaviourTypeInfo.Of(GetType());
 
     public bool Enabled
     {

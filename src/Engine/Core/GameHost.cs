@@ -127,7 +127,10 @@ public class GameHost : IDisposable
 
     public IReadOnlyList<IEngineSystem> Systems => systems;
 
-    /// <summary>Registers a host-wide service (asset store, settings store, audio device...).</summary>
+    /// <summary>
+    /// Registers a host-wide service (asset store, settings store, audio device...). The host only lends it out and
+    /// never disposes it: whoever created a service disposes it, after the host (see <see cref="Dispose"/>).
+    /// </summary>
     public void SetService<T>(T service) where T : class => services[typeof(T)] = service;
 
     public T? GetService<T>() where T : class => services.TryGetValue(typeof(T), out var s) ? (T)s : null;
@@ -392,13 +395,15 @@ public class GameHost : IDisposable
         return list;
     }
 
+    /// <summary>
+    /// Destroys every object (their OnDestroy may still use the services) and disposes the host's systems. The
+    /// services stay open: their creators dispose them after this.
+    /// </summary>
     public virtual void Dispose()
     {
         foreach (var root in Roots().ToArray()) DestroyNow(root);
         FlushDestroys();
         foreach (var s in systems)
-            if (s is IDisposable d) d.Dispose();
-        foreach (var s in services.Values)
             if (s is IDisposable d) d.Dispose();
         systems.Clear();
         services.Clear();

@@ -1,7 +1,7 @@
 namespace Engine;
 
-/// <summary>What a host is made of; every part has a sensible default for tests.</summary>
-public sealed class HostOptions
+/// <summary>What a host is made of; every part has a sensible default for tests. A record, so a test varies one part: <c>options with { Clock = ... }</c>.</summary>
+public sealed record HostOptions
 {
     /// <summary>The frame clock; the default is a <see cref="ManualClock"/> (tests step it).</summary>
     public IClock? Clock { get; init; }

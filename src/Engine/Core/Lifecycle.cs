@@ -27,7 +27,7 @@ internal sealed class Lifecycle
         if (b.Registered || b.IsDestroyed || !b.IsActiveAndEnabled) return;
         b.Registered = true;
         ActiveCount++;
-        var info = BehaviourTypeInfo.Of(b.GetType());
+        var info = b.TypeInfo;
         if (info.HasUpdate) updates.Add(b);
         if (info.HasFixedUpdate) fixedUpdates.Add(b);
         if (info.HasLateUpdate) lateUpdates.Add(b);

@@ -15,23 +15,23 @@ public static class Log
     private static readonly Lock Gate = new();
     private static readonly Encoding FileEncoding = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false);
 
-    private static volatile bool _enabled = true;
-    private static volatile LogLevel _minimumLevel = LogLevel.Debug;
-    private static volatile Action<LogLevel, string>? _sink;
-    private static StreamWriter? _file;
+    private static volatile bool enabled = true;
+    private static volatile LogLevel minimumLevel = LogLevel.Debug;
+    private static volatile Action<LogLevel, string>? sink;
+    private static StreamWriter? file;
 
     /// <summary>When false nothing but <see cref="LogLevel.Fault"/> lines is written anywhere, whatever the level or destination.</summary>
     public static bool Enabled
     {
-        get => _enabled;
-        set => _enabled = value;
+        get => enabled;
+        set => enabled = value;
     }
 
     /// <summary>Lines below this level are dropped (never a <see cref="LogLevel.Fault"/>). Debug (everything) by default.</summary>
     public static LogLevel MinimumLevel
     {
-        get => _minimumLevel;
-        set => _minimumLevel = value;
+        get => minimumLevel;
+        set => minimumLevel = value;
     }
 
     /// <summary>
@@ -40,8 +40,8 @@ public static class Log
     /// </summary>
     public static Action<LogLevel, string>? Sink
     {
-        get => _sink;
-        set => _sink = value;
+        get => sink;
+        set => sink = value;
     }
 
     /// <summary>The file lines are appended to, or null when they go to standard error.</summary>
@@ -63,8 +63,8 @@ public static class Log
         var writer = new StreamWriter(stream, FileEncoding) { AutoFlush = true };
         lock (Gate)
         {
-            _file?.Dispose();
-            _file = writer;
+            file?.Dispose();
+            file = writer;
             FilePath = fullPath;
         }
     }
@@ -74,14 +74,14 @@ public static class Log
     {
         lock (Gate)
         {
-            _file?.Dispose();
-            _file = null;
+            file?.Dispose();
+            file = null;
             FilePath = null;
         }
     }
 
     /// <summary>True when a line of <paramref name="level"/> would be written; lets hot paths skip building a message.</summary>
-    public static bool IsEnabled(LogLevel level) => level == LogLevel.Fault || (_enabled && level >= _minimumLevel);
+    public static bool IsEnabled(LogLevel level) => level == LogLevel.Fault || (enabled && level >= minimumLevel);
 
     /// <summary>Writes a <see cref="LogLevel.Debug"/> line.</summary>
     public static void Debug(string message) => Write(LogLevel.Debug, message);
@@ -120,7 +120,7 @@ public static class Log
         }
 
         message ??= string.Empty;
-        var sink = _sink;
+        var sink = Log.sink;
         if (sink is not null)
         {
             sink(level, message);
@@ -131,10 +131,10 @@ public static class Log
         lock (Gate)
         {
             // Console.Error is read on every line so a redirect with Console.SetError takes effect.
-            var writer = (TextWriter?)_file ?? Console.Error;
+            var writer = (TextWriter?)file ?? Console.Error;
             writer.WriteLine(line);
             // A fault is for whoever runs the game, who watches standard error rather than the log file.
-            if (level == LogLevel.Fault && _file is not null) Console.Error.WriteLine(line);
+            if (level == LogLevel.Fault && file is not null) Console.Error.WriteLine(line);
         }
     }
 

@@ -13,23 +13,23 @@ public readonly struct Secret
     /// <summary>What every secret prints as.</summary>
     public const string Mask = "***";
 
-    private readonly string? _value;
+    private readonly string? value;
 
     /// <summary>Wraps <paramref name="value"/>.</summary>
     public Secret(string value)
     {
         ArgumentNullException.ThrowIfNull(value);
-        _value = value;
+        this.value = value;
     }
 
     /// <summary>True when no value was given (a default instance or an empty string).</summary>
-    public bool IsEmpty => string.IsNullOrEmpty(_value);
+    public bool IsEmpty => string.IsNullOrEmpty(value);
 
     /// <summary>
     /// The wrapped value. A method rather than a property so serializers and debuggers that walk
     /// properties never pick it up.
     /// </summary>
-    public string Reveal() => _value ?? string.Empty;
+    public string Reveal() => value ?? string.Empty;
 
     /// <summary>Always <see cref="Mask"/>, never the value.</summary>
     public override string ToString() => Mask;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Common;
 using Vector2 = System.Numerics.Vector2;
@@ -14,7 +13,7 @@ public sealed class BoxCollider2D : Collider2D
     private Vector2 size = new(100f, 100f);
     private bool fitToRect = true;
 
-    /// <summary>Width and height in the object's local board units, used unless the box fits a rect.</summary>
+    /// <summary>Width and height in the object's local world units, used unless the box fits a rect.</summary>
     public Vector2 Size
     {
         get => size;

@@ -13,7 +13,7 @@ public sealed class CircleCollider2D : Collider2D
     private float radius = 50f;
     private bool fitToRect = true;
 
-    /// <summary>Radius in the object's local board units, used unless the circle fits a rect.</summary>
+    /// <summary>Radius in the object's local world units, used unless the circle fits a rect.</summary>
     public float Radius
     {
         get => radius;

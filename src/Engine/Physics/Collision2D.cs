@@ -5,7 +5,7 @@ namespace Engine.Physics;
 
 /// <summary>
 /// One contact as a behaviour sees it: <see cref="Collider"/> is the other party, <see cref="OtherCollider"/> its own.
-/// Positions and velocities are in board units of the physics space (the canvas, or world space off canvases).
+/// Positions and velocities are in world units of the physics space (the canvas, or world space off canvases).
 /// The engine reuses one instance per touching pair and side, refreshed every step: read it inside the callback
 /// and copy what you want to keep.
 /// </summary>
@@ -34,7 +34,7 @@ public sealed class Collision2D
     /// <summary>This side's own collider.</summary>
     public required Collider2D OtherCollider { get => otherCollider; init => otherCollider = value; }
 
-    /// <summary>The other body's velocity minus this one's, as they were at the start of the step, board units per second.</summary>
+    /// <summary>The other body's velocity minus this one's, as they were at the start of the step, world units per second.</summary>
     public Vector2 RelativeVelocity { get => relativeVelocity; init => relativeVelocity = value; }
 
     /// <summary>Unit normal of the contact, pointing from the other collider into this one (up for a ball resting on a floor).</summary>

@@ -1,4 +1,3 @@
-using System.Numerics;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Common;
 using Vector2 = System.Numerics.Vector2;
@@ -6,7 +5,7 @@ using Vector2 = System.Numerics.Vector2;
 namespace Engine.Physics;
 
 /// <summary>
-/// An open chain of line segments through <see cref="Points"/> (object-local board units): walls, floors, slopes.
+/// An open chain of line segments through <see cref="Points"/> (object-local world units): walls, floors, slopes.
 /// It has no inside, so it suits static geometry. Assign a new array to change it.
 /// </summary>
 public sealed class EdgeCollider2D : Collider2D

@@ -18,7 +18,7 @@ public sealed class Physics2DSystem : IEngineSystem
 
     public GameHost Host { get; }
 
-    /// <summary>Gravity of every world of the host, board units per second squared (default 981 down).</summary>
+    /// <summary>Gravity of every world of the host, world units per second squared (default 981 down).</summary>
     public Vector2 Gravity
     {
         get => gravity;

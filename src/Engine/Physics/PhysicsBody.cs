@@ -25,7 +25,7 @@ internal sealed class PhysicsBody
     public Body? Body { get; set; }
 
     /// <summary>
-    /// The engine body kept, switched off, while the owner is disabled, with the fixtures of
+    /// The engine body parked, switched off, while the owner is disabled, with the fixtures of
     /// <see cref="ParkedColliders"/> still on it: enabled again, the owner gets it back instead of a new body and
     /// new shapes (about a kilobyte of garbage each time a pooled copy comes back).
     /// </summary>
@@ -47,7 +47,7 @@ internal sealed class PhysicsBody
     /// <summary>The transform's world version when the pose was last read or written.</summary>
     public int SyncedVersion { get; set; } = -1;
 
-    /// <summary>Last agreed pose in the space: board units and radians.</summary>
+    /// <summary>Last agreed pose in the space: world units and radians.</summary>
     public Vector2 Position { get; set; }
 
     public float Angle { get; set; }
@@ -57,7 +57,7 @@ internal sealed class PhysicsBody
 
     public float SimAngle { get; set; }
 
-    /// <summary>Linear velocity at the start of the step, board units per second, for contact reports.</summary>
+    /// <summary>Linear velocity at the start of the step, world units per second, for contact reports.</summary>
     public Vector2 VelocityBeforeStep { get; set; }
 
     /// <summary>A kinematic body is being moved to its transform's pose by a velocity for this one step.</summary>
@@ -71,4 +71,11 @@ internal sealed class PhysicsBody
     public bool MassDirty { get; set; }
 
     public RigidbodyType2D Type => Rigidbody?.BodyType ?? RigidbodyType2D.Static;
+
+    /// <summary>Wakes the dynamic bodies touching <paramref name="body"/>: it moved or changed shape under them.</summary>
+    public static void WakeTouching(Body body)
+    {
+        for (var edge = body.ContactList; edge is not null; edge = edge.Next)
+            if (edge.Other.BodyType == BodyType.Dynamic) edge.Other.Awake = true;
+    }
 }

@@ -37,7 +37,7 @@ internal static class PhysicsSpace
         return angle;
     }
 
-    /// <summary>Position (board units) and rotation (radians) of the transform's origin in the space.</summary>
+    /// <summary>Position (world units) and rotation (radians) of the transform's origin in the space.</summary>
     public static (Vector2 Position, float Angle) Pose(Transform transform, Transform? space) =>
         (Matrix(transform, space).Translation, AngleDegrees(transform, space) * (MathF.PI / 180f));
 

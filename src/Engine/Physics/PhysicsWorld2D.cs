@@ -7,9 +7,10 @@ namespace Engine.Physics;
 
 /// <summary>
 /// The physics of one scene. Each fixed step it brings the engine bodies in line with their components and
-/// transforms, steps the simulation, writes moving bodies back to their transforms, and then, outside the
-/// simulation, reports contacts to the behaviours of the objects involved: enter, stay on every step while
-/// touching, exit. Callbacks may destroy or disable anything; what they remove leaves the simulation at once and
+/// transforms (each collider keeps its own link to its body and fixtures; the world decides when they change),
+/// steps the simulation, writes moving bodies back to their transforms, and then its <see cref="ContactTracker"/>
+/// reports contacts, outside the simulation, to the behaviours of the objects involved: enter, stay on every step
+/// while touching, exit. Callbacks may destroy or disable anything; what they remove leaves the simulation at once and
 /// its pairs end (with an exit to whoever is still there) at the next step.
 /// </summary>
 public sealed class PhysicsWorld2D
@@ -19,17 +20,11 @@ public sealed class PhysicsWorld2D
     private readonly List<Rigidbody2D> rigidbodies = new();
     private readonly List<Collider2D> colliders = new();
     private readonly List<Shape> shapeBuffer = new(4);
-    private readonly Dictionary<long, ContactPair> pairsByKey = new();
-    private readonly List<ContactPair> ended = new();
-    private readonly Stack<ContactPair> pairPool = new();
-    private readonly List<Behaviour> receivers = new(8);
-    private List<ContactPair> touching = new();
-    private List<ContactPair> nextTouching = new();
+    private readonly ContactTracker contacts = new();
     private Vector2 gravity;
     private bool structureDirty;
     private int seenHierarchyVersion = -1;
     private int seenMaterialStamp = -1;
-    private int pollStamp;
     private int parkedCount;
 
     internal PhysicsWorld2D(Physics2DSystem system, Scene scene, Vector2 gravity)
@@ -42,7 +37,7 @@ public sealed class PhysicsWorld2D
 
     public Scene Scene { get; }
 
-    /// <summary>Gravity in board units per second squared.</summary>
+    /// <summary>Gravity in world units per second squared.</summary>
     public Vector2 Gravity
     {
         get => gravity;
@@ -56,14 +51,14 @@ public sealed class PhysicsWorld2D
     /// <summary>The material of colliders that have none, on themselves or on their rigid body.</summary>
     public PhysicsMaterial2D DefaultMaterial { get; } = new() { Name = "Default" };
 
-    /// <summary>Engine bodies in play (rigid bodies and the own bodies of static colliders); kept ones do not count.</summary>
+    /// <summary>Engine bodies in play (rigid bodies and the own bodies of static colliders); parked ones do not count.</summary>
     public int BodyCount => Simulation.BodyList.Count - parkedCount;
 
     /// <summary>Enabled colliders.</summary>
     public int ColliderCount => colliders.Count;
 
     /// <summary>Collider pairs touching after the last step.</summary>
-    public int TouchingPairCount => touching.Count;
+    public int TouchingPairCount => contacts.TouchingCount;
 
     internal AetherWorld Simulation { get; }
 
@@ -84,19 +79,15 @@ public sealed class PhysicsWorld2D
         BeforeStep();
         Simulation.Step(dt);
         AfterStep();
-        PollContacts();
-        Deliver();
+        contacts.Poll(Simulation);
+        contacts.Deliver();
     }
 
     internal void AddCollider(Collider2D collider)
     {
         if (collider.World is not null) return;
-        collider.World = this;
-        collider.WorldIndex = colliders.Count;
+        collider.JoinWorld(this, colliders.Count);
         colliders.Add(collider);
-        // Back from a disable with its fixtures kept: the shape is checked against the transform, not rebuilt.
-        if (collider.ParkedOn is null) collider.GeometryDirty = true;
-        collider.CheckedVersion = -1;
         structureDirty = true;
     }
 
@@ -106,21 +97,20 @@ public sealed class PhysicsWorld2D
         if (collider.Body is { } link && (link == collider.OwnStaticBody || link.Rigidbody is { IsActiveAndEnabled: false }))
         {
             // Its own body, or a rigid body going down with it (an object switched off): the fixtures stay on the
-            // engine body, which is kept switched off for their return.
-            KeepOn(collider, link);
+            // engine body, which is parked switched off for their return.
+            collider.ParkOn(link);
             if (link == collider.OwnStaticBody) ParkBody(link);
         }
         else
         {
-            Detach(collider);
+            collider.Detach();
             if (collider.OwnStaticBody is { } own) DestroyBody(own);
         }
         var last = colliders[^1];
         colliders[collider.WorldIndex] = last;
         last.WorldIndex = collider.WorldIndex;
         colliders.RemoveAt(colliders.Count - 1);
-        collider.World = null;
-        collider.WorldIndex = -1;
+        collider.LeaveWorld();
     }
 
     internal void AddRigidbody(Rigidbody2D rigidbody)
@@ -226,10 +216,10 @@ public sealed class PhysicsWorld2D
 
             if (collider.Body != target)
             {
-                if (collider.Body is not null) Detach(collider);
-                if (target is not null) Attach(collider, target);
-                // Kept on a switched-off rigid body, the fixtures wait for it; kept anywhere else they are stale.
-                else if (collider.ParkedOn is { } keptOn && keptOn != rb?.Link) DropKept(collider);
+                if (collider.Body is not null) collider.Detach();
+                if (target is not null) collider.AttachTo(target, DefaultMaterial);
+                // Parked on a switched-off rigid body, the fixtures wait for it; parked anywhere else they are stale.
+                else if (collider.ParkedOn is { } parkedOn && parkedOn != rb?.Link) collider.DropParked();
             }
             if (target != collider.OwnStaticBody && collider.OwnStaticBody is { } unused && (unused.Body is not null || unused.Parked is not null)) DestroyBody(unused);
             if (hierarchyChanged) collider.CheckedVersion = -1; // its place under its body may have changed
@@ -264,7 +254,7 @@ public sealed class PhysicsWorld2D
         {
             // Colliders still disabled must not come back into play with the body.
             for (var i = link.ParkedColliders.Count - 1; i >= 0; i--)
-                if (link.ParkedColliders[i].World != this) DropKept(link.ParkedColliders[i]);
+                if (link.ParkedColliders[i].World != this) link.ParkedColliders[i].DropParked();
             link.Parked = null;
             link.ParkedIn = null;
             parkedCount--;
@@ -306,12 +296,7 @@ public sealed class PhysicsWorld2D
     {
         ReleaseParked(link);
         if (link.Body is null) return;
-        foreach (var collider in link.Colliders)
-        {
-            collider.Fixtures.Clear();
-            collider.Body = null;
-            collider.AppliedMaterial = null;
-        }
+        foreach (var collider in link.Colliders) collider.LoseBody();
         if (link.Colliders.Count > 0) structureDirty = true;
         link.Colliders.Clear();
         Simulation.Remove(link.Body);
@@ -338,36 +323,6 @@ public sealed class PhysicsWorld2D
         link.SyncedVersion = -1;
     }
 
-    private void Attach(Collider2D collider, PhysicsBody link)
-    {
-        if (collider.ParkedOn == link && link.Body is not null)
-        {
-            // Its fixtures came back with the body: only a material changed meanwhile needs applying.
-            link.ParkedColliders.Remove(collider);
-            collider.ParkedOn = null;
-            collider.Body = link;
-            link.Colliders.Add(collider);
-            if (link.Rigidbody is not null) link.MassDirty = true;
-            ApplyMaterial(collider, link);
-            return;
-        }
-        DropKept(collider);
-        collider.Body = link;
-        link.Colliders.Add(collider);
-        collider.GeometryDirty = true;
-        if (link.Rigidbody is not null) link.MassDirty = true;
-    }
-
-    /// <summary>Moves a collider's fixtures from the body's play to its keeping, for the collider's return.</summary>
-    private static void KeepOn(Collider2D collider, PhysicsBody link)
-    {
-        link.Colliders.Remove(collider);
-        link.ParkedColliders.Add(collider);
-        collider.ParkedOn = link;
-        collider.Body = null;
-        if (link.Rigidbody is not null) link.MassDirty = true;
-    }
-
     /// <summary>Takes a disabled owner's body out of play, switched off with the fixtures of colliders leaving with it.</summary>
     private void ParkBody(PhysicsBody link)
     {
@@ -376,8 +331,8 @@ public sealed class PhysicsWorld2D
         for (var i = link.Colliders.Count - 1; i >= 0; i--)
         {
             var collider = link.Colliders[i];
-            if (collider.IsActiveAndEnabled) Detach(collider);
-            else KeepOn(collider, link);
+            if (collider.IsActiveAndEnabled) collider.Detach();
+            else collider.ParkOn(link);
         }
         body.Enabled = false;
         TakeOutOfPlay(link);
@@ -387,10 +342,10 @@ public sealed class PhysicsWorld2D
         structureDirty = true;
     }
 
-    /// <summary>Removes a kept body from its simulation for good, with the fixtures kept on it.</summary>
+    /// <summary>Removes a parked body from its simulation for good, with the fixtures parked on it.</summary>
     internal static void ReleaseParked(PhysicsBody link)
     {
-        for (var i = link.ParkedColliders.Count - 1; i >= 0; i--) DropKept(link.ParkedColliders[i]);
+        for (var i = link.ParkedColliders.Count - 1; i >= 0; i--) link.ParkedColliders[i].DropParked();
         if (link.Parked is not { } body || link.ParkedIn is not { } world) return;
         world.Simulation.Remove(body);
         world.parkedCount--;
@@ -398,40 +353,11 @@ public sealed class PhysicsWorld2D
         link.ParkedIn = null;
     }
 
-    /// <summary>A destroyed collider's kept fixtures and kept own body go for good.</summary>
+    /// <summary>A destroyed collider's parked fixtures and parked own body go for good.</summary>
     internal static void ReleaseParked(Collider2D collider)
     {
-        DropKept(collider);
+        collider.DropParked();
         if (collider.OwnStaticBody is { } own) ReleaseParked(own);
-    }
-
-    /// <summary>Takes a collider's kept fixtures off the body that keeps them.</summary>
-    private static void DropKept(Collider2D collider)
-    {
-        if (collider.ParkedOn is not { } link) return;
-        var body = link.Parked ?? link.Body;
-        if (body is not null)
-            foreach (var fixture in collider.Fixtures)
-                if (fixture.Body == body) body.Remove(fixture);
-        collider.Fixtures.Clear();
-        link.ParkedColliders.Remove(collider);
-        collider.ParkedOn = null;
-        collider.AppliedMaterial = null;
-        if (link.Rigidbody is not null) link.MassDirty = true;
-    }
-
-    private void Detach(Collider2D collider)
-    {
-        DropKept(collider);
-        var link = collider.Body;
-        if (link is null) return;
-        if (link.Body is { } body)
-            foreach (var fixture in collider.Fixtures) body.Remove(fixture);
-        collider.Fixtures.Clear();
-        link.Colliders.Remove(collider);
-        collider.Body = null;
-        collider.AppliedMaterial = null;
-        if (link.Rigidbody is not null) link.MassDirty = true;
     }
 
     /// <summary>Bodies follow transforms that something other than physics moved.</summary>
@@ -455,7 +381,7 @@ public sealed class PhysicsWorld2D
             link.SimPosition = body.Position;
             link.SimAngle = body.Rotation;
             if (link.Type == RigidbodyType2D.Dynamic) body.Awake = true;
-            WakeTouching(body);
+            PhysicsBody.WakeTouching(body);
         }
     }
 
@@ -483,12 +409,6 @@ public sealed class PhysicsWorld2D
     /// <summary>Metres per step: below the engine's 2 m per step translation clamp.</summary>
     private const float MaxDriveDistance = 1.5f;
 
-    private static void WakeTouching(Body body)
-    {
-        for (var edge = body.ContactList; edge is not null; edge = edge.Next)
-            if (edge.Other.BodyType == BodyType.Dynamic) edge.Other.Awake = true;
-    }
-
     /// <summary>Rebuilds shapes whose geometry changed (scale, size, offset, trigger flag) and applies material changes.</summary>
     private void SyncColliders()
     {
@@ -506,79 +426,21 @@ public sealed class PhysicsWorld2D
             {
                 collider.CheckedVersion = version;
                 var frame = new ShapeFrame(GeometryMatrix(collider, link));
-                if (collider.GeometryDirty || !frame.NearlyEquals(collider.BuiltGeometry) || collider.OwnRect != collider.BuiltRect)
+                if (!collider.ShapeMatches(frame))
                 {
-                    Rebuild(collider, link, frame);
+                    collider.Rebuild(frame, DefaultMaterial, shapeBuffer);
                     continue;
                 }
             }
-            if (materialsChanged) ApplyMaterial(collider, link);
+            if (materialsChanged) collider.ApplyMaterial(DefaultMaterial);
         }
     }
 
-    /// <summary>Collider-local board units into the body's frame (origin and rotation of the body, unscaled).</summary>
+    /// <summary>Collider-local world units into the body's frame (origin and rotation of the body, unscaled).</summary>
     private static Matrix3x2 GeometryMatrix(Collider2D collider, PhysicsBody link) =>
         PhysicsSpace.Matrix(collider.Transform, link.Space)
         * Matrix3x2.CreateTranslation(-link.Position)
         * Matrix3x2.CreateRotation(-link.Angle);
-
-    private void Rebuild(Collider2D collider, PhysicsBody link, in ShapeFrame frame)
-    {
-        var body = link.Body!;
-        foreach (var fixture in collider.Fixtures) body.Remove(fixture);
-        collider.Fixtures.Clear();
-
-        shapeBuffer.Clear();
-        collider.BuildShapes(frame, shapeBuffer);
-        var material = EffectiveMaterial(collider, link);
-        foreach (var shape in shapeBuffer)
-        {
-            var fixture = body.CreateFixture(shape);
-            fixture.Tag = collider;
-            fixture.IsSensor = collider.IsTrigger;
-            fixture.Friction = material.Friction;
-            fixture.Restitution = material.Bounciness;
-            collider.Fixtures.Add(fixture);
-        }
-        shapeBuffer.Clear();
-        // Only a collider's own static body takes the flag: a rigid body's sweeps are its own business.
-        if (link.Rigidbody is null) body.IgnoreCCD = collider.SkipSweeps;
-        collider.BuiltGeometry = frame.ToBody;
-        collider.BuiltRect = collider.OwnRect;
-        collider.GeometryDirty = false;
-        collider.AppliedMaterial = material;
-        collider.AppliedMaterialVersion = material.Version;
-        if (link.Rigidbody is not null)
-        {
-            link.MassDirty = true;
-            if (link.Type != RigidbodyType2D.Static) body.Awake = true;
-        }
-        WakeTouching(body);
-    }
-
-    private PhysicsMaterial2D EffectiveMaterial(Collider2D collider, PhysicsBody link) =>
-        collider.SharedMaterial ?? link.Rigidbody?.SharedMaterial ?? DefaultMaterial;
-
-    private void ApplyMaterial(Collider2D collider, PhysicsBody link)
-    {
-        var material = EffectiveMaterial(collider, link);
-        if (material == collider.AppliedMaterial && material.Version == collider.AppliedMaterialVersion) return;
-        collider.AppliedMaterial = material;
-        collider.AppliedMaterialVersion = material.Version;
-        foreach (var fixture in collider.Fixtures)
-        {
-            fixture.Friction = material.Friction;
-            fixture.Restitution = material.Bounciness;
-        }
-        // Touching contacts mixed the old values when they began: mix again.
-        for (var edge = link.Body!.ContactList; edge is not null; edge = edge.Next)
-        {
-            var contact = edge.Contact;
-            if (contact.FixtureA.Tag != collider && contact.FixtureB.Tag != collider) continue;
-            contact.ResetFriction();
-            contact.ResetRestitution();
-        }
-    }
 
     /// <summary>Densities that give each rigid body its mass (or its colliders' densities when it uses auto mass).</summary>
     private void SyncMasses()
@@ -675,132 +537,5 @@ public sealed class PhysicsWorld2D
             foreach (var collider in link.Colliders)
                 if (collider.Transform == transform) collider.CheckedVersion = version;
         }
-    }
-
-    /// <summary>Which collider pairs touch now: new ones, ones that go on, and ones that stopped (or lost a collider).</summary>
-    private void PollContacts()
-    {
-        var stamp = ++pollStamp;
-        var head = Simulation.ContactList;
-        for (var contact = head.Next; contact != head; contact = contact.Next)
-        {
-            if (!contact.IsTouching || !contact.Enabled) continue;
-            if (contact.FixtureA.Tag is not Collider2D first || contact.FixtureB.Tag is not Collider2D second) continue;
-            var swapped = first.InstanceId > second.InstanceId;
-            var a = swapped ? second : first;
-            var b = swapped ? first : second;
-            var key = ContactPair.KeyOf(a, b);
-            var trigger = contact.FixtureA.IsSensor || contact.FixtureB.IsSensor;
-            if (pairsByKey.TryGetValue(key, out var pair) && pair.IsTrigger != trigger && pair.SeenStamp != stamp)
-            {
-                // A collider turned into a trigger (or back) while touching: that contact ends and the other kind begins.
-                pairsByKey.Remove(key);
-                pair = null;
-            }
-            if (pair is null)
-            {
-                pair = pairPool.Count > 0 ? pairPool.Pop() : new ContactPair();
-                pair.Reset(a, b, key, trigger);
-                pairsByKey.Add(key, pair);
-            }
-            if (pair.SeenStamp == stamp) continue; // another segment of the same two colliders
-            pair.SeenStamp = stamp;
-            nextTouching.Add(pair);
-            pair.BodyObjectA = a.Body?.Rigidbody?.GameObject;
-            pair.BodyObjectB = b.Body?.Rigidbody?.GameObject;
-            if (pair.IsTrigger) continue;
-
-            contact.GetWorldManifold(out var engineNormal, out var points);
-            var normal = PhysicsUnits.FromAetherVector(engineNormal); // from fixture A towards fixture B
-            if (swapped) normal = -normal;
-            var point = PhysicsUnits.FromAether(points[0]);
-            if (contact.Manifold.PointCount > 1) point = (point + PhysicsUnits.FromAether(points[1])) * 0.5f;
-            var velocityA = a.Body?.VelocityBeforeStep ?? Vector2.Zero;
-            var velocityB = b.Body?.VelocityBeforeStep ?? Vector2.Zero;
-            pair.ForA!.Refresh(velocityB - velocityA, -normal, point);
-            pair.ForB!.Refresh(velocityA - velocityB, normal, point);
-        }
-
-        foreach (var pair in touching)
-        {
-            if (pair.SeenStamp == stamp) continue;
-            ended.Add(pair);
-            // The key may already belong to the pair that took over from this one.
-            if (pairsByKey.TryGetValue(pair.Key, out var current) && current == pair) pairsByKey.Remove(pair.Key);
-        }
-        (touching, nextTouching) = (nextTouching, touching);
-        nextTouching.Clear();
-    }
-
-    private void Deliver()
-    {
-        // Walk by index: the lists are not touched by callbacks, which only change components and objects.
-        for (var i = 0; i < touching.Count; i++)
-        {
-            var pair = touching[i];
-            var phase = pair.IsNew ? ContactPhase.Enter : ContactPhase.Stay;
-            pair.IsNew = false;
-            Dispatch(pair, phase);
-        }
-        for (var i = 0; i < ended.Count; i++)
-        {
-            var pair = ended[i];
-            Dispatch(pair, ContactPhase.Exit);
-            pair.Clear();
-            pairPool.Push(pair);
-        }
-        ended.Clear();
-    }
-
-    private void Dispatch(ContactPair pair, ContactPhase phase)
-    {
-        SendToSide(pair.A, pair.BodyObjectA, pair.B, pair.ForA!, pair.IsTrigger, phase);
-        SendToSide(pair.B, pair.BodyObjectB, pair.A, pair.ForB!, pair.IsTrigger, phase);
-    }
-
-    private void SendToSide(Collider2D own, GameObject? bodyObject, Collider2D other, Collision2D collision, bool trigger, ContactPhase phase)
-    {
-        var go = own.GameObject;
-        SendToObject(go, other, collision, trigger, phase);
-        if (bodyObject is not null && bodyObject != go) SendToObject(bodyObject, other, collision, trigger, phase);
-    }
-
-    private void SendToObject(GameObject go, Collider2D other, Collision2D collision, bool trigger, ContactPhase phase)
-    {
-        if (go.IsDestroyed || !go.ActiveInHierarchy) return;
-        // A snapshot: callbacks may add or remove components of this object.
-        receivers.Clear();
-        var components = go.Components;
-        for (var i = 0; i < components.Count; i++)
-            if (components[i] is Behaviour behaviour) receivers.Add(behaviour);
-        for (var i = 0; i < receivers.Count; i++)
-        {
-            var behaviour = receivers[i];
-            if (!behaviour.IsActiveAndEnabled) continue;
-            try
-            {
-                switch (phase)
-                {
-                    case ContactPhase.Enter when trigger: behaviour.CallTriggerEnter(other); break;
-                    case ContactPhase.Stay when trigger: behaviour.CallTriggerStay(other); break;
-                    case ContactPhase.Exit when trigger: behaviour.CallTriggerExit(other); break;
-                    case ContactPhase.Enter: behaviour.CallCollisionEnter(collision); break;
-                    case ContactPhase.Stay: behaviour.CallCollisionStay(collision); break;
-                    default: behaviour.CallCollisionExit(collision); break;
-                }
-            }
-            catch (Exception e)
-            {
-                Log.Error($"{behaviour.GetType().Name} on {go.Name}: {e}");
-            }
-        }
-        receivers.Clear();
-    }
-
-    private enum ContactPhase
-    {
-        Enter,
-        Stay,
-        Exit,
     }
 }

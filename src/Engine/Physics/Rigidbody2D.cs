@@ -5,7 +5,7 @@ namespace Engine.Physics;
 /// <summary>
 /// Puts its object under physics. The colliders on its object and below (down to the next rigid body) ride on it.
 /// A dynamic body writes its pose back to its transform after every step; a kinematic or static body follows its
-/// transform (a kinematic one is moved there by a velocity, so it pushes what it meets). Vectors are in board units
+/// transform (a kinematic one is moved there by a velocity, so it pushes what it meets). Vectors are in world units
 /// of the physics space: the canvas the object is on, or world space off canvases.
 /// </summary>
 public sealed class Rigidbody2D : Behaviour
@@ -27,7 +27,7 @@ public sealed class Rigidbody2D : Behaviour
     internal PhysicsWorld2D? World;
     internal int WorldIndex = -1;
 
-    /// <summary>Force to apply over the next step, board units.</summary>
+    /// <summary>Force to apply over the next step, world units.</summary>
     internal Vector2 PendingForce;
 
     public RigidbodyType2D BodyType
@@ -150,7 +150,7 @@ public sealed class Rigidbody2D : Behaviour
         }
     }
 
-    /// <summary>Velocity in board units per second. Kept while the body is out of the simulation.</summary>
+    /// <summary>Velocity in world units per second. Kept while the body is out of the simulation.</summary>
     [NonSerializedMember]
     public Vector2 LinearVelocity
     {
@@ -176,7 +176,7 @@ public sealed class Rigidbody2D : Behaviour
         }
     }
 
-    /// <summary>The body's position in the physics space, board units (its transform's, until the first step).</summary>
+    /// <summary>The body's position in the physics space, world units (its transform's, until the first step).</summary>
     public Vector2 Position => Link?.Body is { } body ? PhysicsUnits.FromAether(body.Position) : PhysicsSpace.Pose(Transform, PhysicsSpace.Of(Transform)).Position;
 
     /// <summary>The body's rotation in degrees in the physics space.</summary>
@@ -220,7 +220,7 @@ public sealed class Rigidbody2D : Behaviour
 
     protected override void OnDisable() => World?.RemoveRigidbody(this);
 
-    // A body kept for the rigid body's return goes with it.
+    // A body parked for the rigid body's return goes with it.
     protected override void OnDestroy()
     {
         if (Link is { } link) PhysicsWorld2D.ReleaseParked(link);

@@ -4,12 +4,12 @@ using AetherVector2 = nkast.Aether.Physics2D.Common.Vector2;
 namespace Engine.Physics;
 
 /// <summary>
-/// Maps a collider's local geometry (board units, its object's own space) into its body's frame in metres:
+/// Maps a collider's local geometry (world units, its object's own space) into its body's frame in metres:
 /// the collider object's scale, rotation and offset relative to the body, the space's scale left out.
 /// </summary>
 internal readonly struct ShapeFrame(Matrix3x2 toBody)
 {
-    /// <summary>Collider-local board units to body-frame board units.</summary>
+    /// <summary>Collider-local world units to body-frame world units.</summary>
     public Matrix3x2 ToBody { get; } = toBody;
 
     public float ScaleX => new Vector2(ToBody.M11, ToBody.M12).Length();

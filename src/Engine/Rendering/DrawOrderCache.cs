@@ -17,7 +17,6 @@ internal sealed class DrawOrderCache
     private readonly List<DrawLayer> layers = new();
     private readonly List<DrawLayer> pool = new();
     private readonly List<RectMask> masks = new();
-    private readonly List<Canvas> rootCanvases = new();
     private int structureVersion;
     private int builtStructure = -1;
     private int builtHierarchy = -1;
@@ -62,15 +61,11 @@ internal sealed class DrawOrderCache
         }
     }
 
-    /// <summary>Every enabled canvas that is not inside another one.</summary>
-    public IReadOnlyList<Canvas> RootCanvases
-    {
-        get
-        {
-            Ensure();
-            return rootCanvases;
-        }
-    }
+    /// <summary>
+    /// Every enabled canvas on an active object, nested or not, in the order they were enabled; kept as they switch,
+    /// so asking for it walks nothing.
+    /// </summary>
+    public List<Canvas> LiveCanvases { get; } = new();
 
     public void Ensure()
     {
@@ -102,7 +97,6 @@ internal sealed class DrawOrderCache
         }
         layers.Clear();
         masks.Clear();
-        rootCanvases.Clear();
         walkIndex = 0;
         // By index: a foreach over the read-only lists would box their enumerators on every walk.
         var roots = host.ActiveScene.RootObjects;
@@ -115,18 +109,21 @@ internal sealed class DrawOrderCache
     private void Walk(GameObject go, Canvas? rootCanvas, DrawLayer? canvasLayer, RectMask? mask)
     {
         if (!go.ActiveInHierarchy || go.IsDestroying) return;
-        var components = go.Components;
+        var components = go.ComponentList;
 
         // Canvases and masks first: they apply to the graphics on their own object too.
+        var drawables = false;
         for (var i = 0; i < components.Count; i++)
         {
-            switch (components[i])
+            var component = components[i];
+            switch (component.DrawRole)
             {
-                case Canvas canvas when canvas.IsActiveAndEnabled:
+                case DrawRole.Canvas:
+                    var canvas = (Canvas)component;
+                    if (!canvas.IsActiveAndEnabled) break;
                     if (canvasLayer is null || canvas.OverrideSorting)
                     {
                         rootCanvas ??= canvas;
-                        if (canvasLayer is null) rootCanvases.Add(canvas);
                         canvasLayer = Rent();
                         canvasLayer.Canvas = canvas;
                         canvasLayer.RootCanvas = rootCanvas;
@@ -135,26 +132,36 @@ internal sealed class DrawOrderCache
                         layers.Add(canvasLayer);
                     }
                     break;
-                case RectMask rectMask when rectMask.IsActiveAndEnabled:
+                case DrawRole.Mask:
+                    var rectMask = (RectMask)component;
+                    if (!rectMask.IsActiveAndEnabled) break;
                     rectMask.ParentMask = mask;
                     rectMask.RootCanvas = rootCanvas;
                     mask = rectMask;
                     masks.Add(rectMask);
                     break;
+                case DrawRole.Graphic or DrawRole.Renderer:
+                    drawables = true;
+                    break;
             }
         }
 
-        for (var i = 0; i < components.Count; i++)
+        for (var i = 0; drawables && i < components.Count; i++)
         {
-            switch (components[i])
+            var component = components[i];
+            switch (component.DrawRole)
             {
-                case Graphic graphic when graphic.IsActiveAndEnabled:
+                case DrawRole.Graphic:
+                    var graphic = (Graphic)component;
+                    if (!graphic.IsActiveAndEnabled) break;
                     graphic.DrawingCanvas = canvasLayer?.Canvas;
                     if (canvasLayer is null) break; // a graphic needs a canvas to be drawn
                     canvasLayer.Graphics.Add(graphic);
                     canvasLayer.GraphicMasks.Add(mask);
                     break;
-                case Renderer renderer when renderer.IsActiveAndEnabled:
+                case DrawRole.Renderer:
+                    var renderer = (Renderer)component;
+                    if (!renderer.IsActiveAndEnabled) break;
                     var layer = Rent();
                     layer.Renderer = renderer;
                     layer.RootCanvas = rootCanvas;
@@ -166,8 +173,8 @@ internal sealed class DrawOrderCache
             }
         }
 
-        var transform = go.Transform;
-        for (var i = 0; i < transform.ChildCount; i++) Walk(transform.GetChild(i).GameObject, rootCanvas, canvasLayer, mask);
+        var children = go.Transform.ChildList;
+        for (var i = 0; i < children.Count; i++) Walk(children[i].GameObject, rootCanvas, canvasLayer, mask);
     }
 
     private DrawLayer Rent()

@@ -8,6 +8,8 @@ namespace Engine.Rendering;
 /// </summary>
 public abstract class Renderer : Behaviour
 {
+    protected Renderer() => DrawRole = DrawRole.Renderer;
+
     /// <summary>Higher draws later (on top); canvases and renderers share one order.</summary>
     public int SortingOrder { get; set; }
 

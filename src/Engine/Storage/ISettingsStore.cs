@@ -2,7 +2,8 @@ namespace Engine.Storage;
 
 /// <summary>
 /// A persistent key-value store of int, float and text values, one row per key.
-/// Every single set is durable on return; <see cref="WriteBatch"/> writes several keys atomically.
+/// Every single set is committed on return, or kept in memory until the disk takes it (<see cref="HasUnsavedChanges"/>);
+/// <see cref="WriteBatch"/> writes several keys atomically.
 /// </summary>
 public interface ISettingsStore : IDisposable
 {
@@ -17,6 +18,15 @@ public interface ISettingsStore : IDisposable
     void SetInt(string key, int value);
     void SetFloat(string key, float value);
     void SetString(string key, string value);
+
+    /// <summary>
+    /// True while some writes have not reached the disk (it was full, read-only or busy): they are kept in memory,
+    /// the reads answer them, and the next write or <see cref="TrySaveUnsaved"/> writes them again.
+    /// </summary>
+    bool HasUnsavedChanges => false;
+
+    /// <summary>Tries once more to write what <see cref="HasUnsavedChanges"/> holds; true when nothing is left unsaved.</summary>
+    bool TrySaveUnsaved() => true;
 
     /// <summary>Runs <paramref name="write"/> against a batch and commits every value it set in one transaction.</summary>
     void WriteBatch(Action<ISettingsBatch> write);

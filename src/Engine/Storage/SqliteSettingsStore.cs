@@ -9,24 +9,38 @@ namespace Engine.Storage;
 /// holding the value and its kind.
 /// </summary>
 /// <remarks>
-/// <para>Durability: every single set and every batch is committed before the call returns, so a crash or
-/// kill of the game never loses it and never leaves half a batch. A power cut or OS crash may lose the
+/// <para>Durability: every single set and every batch is committed before the call returns (or, when the disk
+/// refuses it, kept in memory as below), so a crash or kill of the game never loses a commit and never leaves half
+/// a batch. A power cut or OS crash may lose the
 /// last commits (WAL with NORMAL syncs at checkpoints, not at each commit) but the file stays consistent.</para>
 /// <para>Kinds: a key read with another kind than it was written with yields the caller's default, the same
 /// as a missing key. Nothing is converted, so a float never turns into a truncated int and a text never
 /// parses into a number by accident.</para>
 /// <para>Floats are stored as REAL and come back bit for bit, including -0, infinities and subnormals. SQLite
 /// has no REAL NaN, so a NaN keeps its exact bits in an integer under the float kind.</para>
+/// <para>Writing: the constructor proves the file and its folder can be written and refuses a read-only or
+/// unreadable one (<see cref="StoreUnavailableException"/>). A write that fails later (full disk, I/O error, a
+/// file busy with another program: nothing waits for it) is kept in memory, answered by the reads and written
+/// again with the next write, in its transaction; the first failure and the recovery are reported on one line each
+/// (see <see cref="HasUnsavedChanges"/>). A write SQLite refuses for what it is (a constraint) rolls its batch
+/// back and throws.</para>
+/// <para>Unchanged values: a write of the value a row already holds is left out (<see cref="WrittenValues"/>),
+/// so the store assumes it is its file's only writer while it is open.</para>
+/// <para>Checkpoints: SQLite's automatic checkpoint, which ran inside a commit now and then, is off; a
+/// <see cref="WalCheckpointer"/> on a connection and thread of its own copies the WAL into the file.</para>
 /// <para>Damage: if the file on open is not a SQLite database or fails <c>PRAGMA quick_check</c>, it is moved
 /// aside with its -wal and -shm files (see <see cref="DamagedFileMovedTo"/>), one error line is logged and a
 /// fresh store starts.</para>
 /// <para>Threads: meant for the main thread. A lock serialises accidental use from other threads so it
-/// cannot corrupt the connection's state.</para>
+/// cannot corrupt the connection's state. The checkpoint thread has a connection of its own.</para>
 /// </remarks>
 public sealed class SqliteSettingsStore : ISettingsStore
 {
     private const int SqliteCorrupt = 11;
     private const int SqliteNotADatabase = 26;
+    private const int SqliteReadOnly = 8;
+    private const int SqlitePermission = 3;
+    private const int SqliteCannotOpen = 14;
 
     private static readonly object IntKind = (long)SettingKind.Int;
     private static readonly object FloatKind = (long)SettingKind.Float;
@@ -37,64 +51,74 @@ public sealed class SqliteSettingsStore : ISettingsStore
     private const int KindParameter = 2;
     private const int ValueParameter = 3;
 
-    private readonly Lock _gate = new();
-    private readonly SqliteConnection _connection;
-    private readonly SqliteCommand _select;
-    private readonly SqliteParameter _selectKey;
-    private readonly SqliteParameter _selectKind;
-    private readonly SqliteCommand _exists;
-    private readonly SqliteParameter _existsKey;
-    private readonly SqliteCommand _deleteAll;
+    private readonly Lock gate = new();
+    private readonly SqliteConnection connection;
+    private readonly SqliteCommand select;
+    private readonly SqliteParameter selectKey;
+    private readonly SqliteParameter selectKind;
+    private readonly SqliteCommand exists;
+    private readonly SqliteParameter existsKey;
+    private readonly SqliteStatement deleteAll;
     // The writes, which a save of the player record makes many of per second, run on statements of their own.
-    private readonly SqliteStatement _upsert;
-    private readonly SqliteStatement _delete;
-    private readonly SqliteStatement _begin;
-    private readonly SqliteStatement _commit;
-    private readonly SqliteStatement _rollback;
+    private readonly SqliteStatement upsert;
+    private readonly SqliteStatement delete;
+    private readonly SqliteStatement begin;
+    private readonly SqliteStatement commit;
+    private readonly SqliteStatement rollback;
 
-    private SqliteSettingsBatch? _openBatch;
-    private bool _disposed;
+    private readonly WalCheckpointer checkpointer;
+    private readonly Action<string> report;
+    // The writes of the batch (or single set) being made, kept in case its commit fails.
+    private readonly List<SettingsWrite> writes = new(32);
+    private readonly UnsavedSettings unsaved = new();
+    private readonly WrittenValues written = new();
+    private SqliteException? writeFailure;
+    private bool reportedFailure;
+
+    private SqliteSettingsBatch? openBatch;
+    private bool disposed;
 
     /// <summary>
     /// Opens the store at <paramref name="databasePath"/>, creating the file and its folder if needed and
     /// replacing a damaged file by a fresh store.
     /// </summary>
-    /// <exception cref="SqliteException">The file could not be opened for a reason other than damage (locked, no permission).</exception>
-    public SqliteSettingsStore(string databasePath)
+    /// <param name="databasePath">The database file.</param>
+    /// <param name="reportError">Receives the lines on saves that fail and recover; the log's fault line (which the game's log switch does not silence) when null.</param>
+    /// <exception cref="StoreUnavailableException">The file or its folder cannot be written: it is a directory, read-only, or there is no permission.</exception>
+    /// <exception cref="SqliteException">The file could not be opened for another reason.</exception>
+    public SqliteSettingsStore(string databasePath, Action<string>? reportError = null)
     {
         ArgumentException.ThrowIfNullOrEmpty(databasePath);
         DatabasePath = Path.GetFullPath(databasePath);
-        var folder = Path.GetDirectoryName(DatabasePath);
-        if (!string.IsNullOrEmpty(folder))
-        {
-            Directory.CreateDirectory(folder);
-        }
+        report = reportError ?? Log.Fault;
+        StoreWriteCheck.Prove(DatabasePath);
 
-        var connection = TryOpen(DatabasePath, out var damage);
+        var connection = OpenWritable(DatabasePath, out var damage);
         if (connection is null)
         {
             DamagedFileMovedTo = MoveAside(DatabasePath);
             Log.Error($"Settings database {DatabasePath} is damaged ({damage}); moved it to {DamagedFileMovedTo} and started a fresh store.");
             // A fresh file that fails is not damage any more: let that error surface.
-            connection = TryOpen(DatabasePath, out damage)
+            connection = OpenWritable(DatabasePath, out damage)
                 ?? throw new InvalidOperationException($"A fresh settings database at {DatabasePath} failed its check: {damage}");
         }
 
-        _connection = connection;
-        _select = NewCommand("SELECT value FROM settings WHERE key = $key AND kind = $kind;");
-        _selectKey = _select.Parameters.Add("$key", SqliteType.Text);
-        _selectKind = _select.Parameters.Add("$kind", SqliteType.Integer);
-        _exists = NewCommand("SELECT 1 FROM settings WHERE key = $key;");
-        _existsKey = _exists.Parameters.Add("$key", SqliteType.Text);
-        _deleteAll = NewCommand("DELETE FROM settings;");
+        this.connection = connection;
+        select = NewCommand("SELECT value FROM settings WHERE key = $key AND kind = $kind;");
+        selectKey = select.Parameters.Add("$key", SqliteType.Text);
+        selectKind = select.Parameters.Add("$kind", SqliteType.Integer);
+        exists = NewCommand("SELECT 1 FROM settings WHERE key = $key;");
+        existsKey = exists.Parameters.Add("$key", SqliteType.Text);
+        deleteAll = new SqliteStatement(connection.Handle!, "DELETE FROM settings;");
         // The value is bound as what it is (integer, real or text): the column has no type to convert it to.
-        _upsert = new SqliteStatement(_connection.Handle!,
+        upsert = new SqliteStatement(connection.Handle!,
             "INSERT INTO settings (key, kind, value) VALUES (?1, ?2, ?3) " +
             "ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, value = excluded.value;");
-        _delete = new SqliteStatement(_connection.Handle!, "DELETE FROM settings WHERE key = ?1;");
-        _begin = new SqliteStatement(_connection.Handle!, "BEGIN IMMEDIATE;");
-        _commit = new SqliteStatement(_connection.Handle!, "COMMIT;");
-        _rollback = new SqliteStatement(_connection.Handle!, "ROLLBACK;");
+        delete = new SqliteStatement(connection.Handle!, "DELETE FROM settings WHERE key = ?1;");
+        begin = new SqliteStatement(connection.Handle!, "BEGIN IMMEDIATE;");
+        commit = new SqliteStatement(connection.Handle!, "COMMIT;");
+        rollback = new SqliteStatement(connection.Handle!, "ROLLBACK;");
+        checkpointer = new WalCheckpointer(ConnectionString(DatabasePath), DatabasePath, report);
     }
 
     /// <summary>Full path of the database file.</summary>
@@ -104,24 +128,51 @@ public sealed class SqliteSettingsStore : ISettingsStore
     public string? DamagedFileMovedTo { get; }
 
     /// <inheritdoc />
+    public bool HasUnsavedChanges
+    {
+        get
+        {
+            lock (gate) return !unsaved.IsEmpty;
+        }
+    }
+
+    /// <summary>Checkpoints the background thread has run so far.</summary>
+    internal int Checkpoints => checkpointer.Checkpoints;
+
+    /// <inheritdoc />
+    public bool TrySaveUnsaved()
+    {
+        lock (gate)
+        {
+            ThrowIfBatchOpen();
+            if (unsaved.IsEmpty) return true;
+            writes.Clear();
+            CommitWrites();
+            return unsaved.IsEmpty;
+        }
+    }
+
+    /// <inheritdoc />
     public bool HasKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
-        lock (_gate)
+        lock (gate)
         {
             ThrowIfDisposed();
-            _existsKey.Value = key;
-            return _exists.ExecuteScalar() is not null;
+            if (HeldInMemory(key, out var held)) return held.Kind == SettingsWriteKind.Set;
+            existsKey.Value = key;
+            return exists.ExecuteScalar() is not null;
         }
     }
 
     /// <inheritdoc />
     public int GetInt(string key, int defaultValue = 0) =>
-        Select(key, IntKind) is long value ? (int)value : defaultValue;
+        Select(key, SettingKind.Int, IntKind) is long value ? (int)value : defaultValue;
 
     /// <inheritdoc />
-    public float GetFloat(string key, float defaultValue = 0f) => Select(key, FloatKind) switch
+    public float GetFloat(string key, float defaultValue = 0f) => Select(key, SettingKind.Float, FloatKind) switch
     {
+        float held => held,
         double value => (float)value,
         long nanBits => BitConverter.Int32BitsToSingle((int)nanBits),
         _ => defaultValue,
@@ -129,219 +180,371 @@ public sealed class SqliteSettingsStore : ISettingsStore
 
     /// <inheritdoc />
     public string GetString(string key, string defaultValue = "") =>
-        Select(key, TextKind) as string ?? defaultValue;
+        Select(key, SettingKind.Text, TextKind) as string ?? defaultValue;
 
     /// <inheritdoc />
     public void SetInt(string key, int value)
     {
-        lock (_gate)
-        {
-            ThrowIfBatchOpen();
-            UpsertInt(key, value);
-        }
+        ArgumentNullException.ThrowIfNull(key);
+        WriteOne(SettingsWrite.Int(key, value));
     }
 
     /// <inheritdoc />
     public void SetFloat(string key, float value)
     {
-        lock (_gate)
-        {
-            ThrowIfBatchOpen();
-            UpsertFloat(key, value);
-        }
+        ArgumentNullException.ThrowIfNull(key);
+        WriteOne(SettingsWrite.Float(key, value));
     }
 
     /// <inheritdoc />
     public void SetString(string key, string value)
     {
+        ArgumentNullException.ThrowIfNull(key);
         ArgumentNullException.ThrowIfNull(value);
-        lock (_gate)
-        {
-            ThrowIfBatchOpen();
-            UpsertText(key, value);
-        }
+        WriteOne(SettingsWrite.String(key, value));
     }
 
     /// <inheritdoc />
     public void DeleteKey(string key)
     {
-        lock (_gate)
-        {
-            ThrowIfBatchOpen();
-            Delete(key);
-        }
+        ArgumentNullException.ThrowIfNull(key);
+        WriteOne(SettingsWrite.Delete(key));
     }
 
     /// <inheritdoc />
     public void DeleteAll()
     {
-        lock (_gate)
-        {
-            ThrowIfBatchOpen();
-            _deleteAll.ExecuteNonQuery();
-        }
+        WriteOne(SettingsWrite.DeleteEverything());
     }
 
     /// <inheritdoc />
     /// <remarks>
     /// If <paramref name="write"/> throws, every write of the batch is rolled back and the exception
-    /// propagates. Reads on this store inside the batch see its pending writes; other connections see
-    /// nothing until the commit. The store's own setters and a nested batch are refused while a batch is
-    /// open, because they could not be committed on their own.
+    /// propagates. If the file cannot take the batch (full, read-only, busy), the batch is kept in memory and
+    /// written with the next write instead; nothing throws. Reads on this store inside the batch see its pending
+    /// writes; other connections see nothing until the commit. The store's own setters and a nested batch are
+    /// refused while a batch is open, because they could not be committed on their own.
     /// </remarks>
     public void WriteBatch(Action<ISettingsBatch> write)
     {
         ArgumentNullException.ThrowIfNull(write);
-        lock (_gate)
+        lock (gate)
         {
             ThrowIfBatchOpen();
             var batch = new SqliteSettingsBatch(this);
-            _begin.Run();
-            _openBatch = batch;
+            writes.Clear();
+            BeginWithUnsaved();
+            openBatch = batch;
             try
             {
                 write(batch);
-                _commit.Run();
             }
             catch
             {
-                RollBackIfPending();
+                openBatch = null;
+                Abandon();
                 throw;
             }
-            finally
-            {
-                _openBatch = null;
-            }
+
+            openBatch = null;
+            Commit();
         }
     }
 
     /// <summary>Closes the file. Safe to call twice.</summary>
     public void Dispose()
     {
-        lock (_gate)
+        lock (gate)
         {
-            if (_disposed)
+            if (disposed)
             {
                 return;
             }
 
-            _disposed = true;
-            foreach (var command in new[] { _select, _exists, _deleteAll })
+            if (!unsaved.IsEmpty)
+            {
+                writes.Clear();
+                CommitWrites();
+                if (!unsaved.IsEmpty)
+                {
+                    report($"the last {unsaved.Count} settings changes could not be saved to {DatabasePath} and are lost: {writeFailure?.Message}");
+                }
+            }
+
+            disposed = true;
+            checkpointer.Dispose();
+            foreach (var command in new[] { select, exists })
             {
                 command.Dispose();
             }
 
             // Finalised before the connection closes, or the file would stay open behind them.
-            foreach (var statement in new[] { _upsert, _delete, _begin, _commit, _rollback })
+            foreach (var statement in new[] { upsert, delete, deleteAll, begin, commit, rollback })
             {
                 statement.Dispose();
             }
 
             // Pooling is off, so this really closes the file (and checkpoints the WAL into it).
-            _connection.Dispose();
+            connection.Dispose();
         }
     }
 
     internal void SetIntInBatch(SqliteSettingsBatch batch, string key, int value)
     {
-        lock (_gate)
+        ArgumentNullException.ThrowIfNull(key);
+        lock (gate)
         {
             ThrowIfNotOpen(batch);
-            UpsertInt(key, value);
+            Record(SettingsWrite.Int(key, value));
         }
     }
 
     internal void SetFloatInBatch(SqliteSettingsBatch batch, string key, float value)
     {
-        lock (_gate)
+        ArgumentNullException.ThrowIfNull(key);
+        lock (gate)
         {
             ThrowIfNotOpen(batch);
-            UpsertFloat(key, value);
+            Record(SettingsWrite.Float(key, value));
         }
     }
 
     internal void SetStringInBatch(SqliteSettingsBatch batch, string key, string value)
     {
+        ArgumentNullException.ThrowIfNull(key);
         ArgumentNullException.ThrowIfNull(value);
-        lock (_gate)
+        lock (gate)
         {
             ThrowIfNotOpen(batch);
-            UpsertText(key, value);
+            Record(SettingsWrite.String(key, value));
         }
     }
 
     internal void DeleteKeyInBatch(SqliteSettingsBatch batch, string key)
     {
-        lock (_gate)
+        ArgumentNullException.ThrowIfNull(key);
+        lock (gate)
         {
             ThrowIfNotOpen(batch);
-            Delete(key);
+            Record(SettingsWrite.Delete(key));
         }
     }
 
-    private object? Select(string key, object kind)
+    private object? Select(string key, SettingKind kind, object kindNumber)
     {
         ArgumentNullException.ThrowIfNull(key);
-        lock (_gate)
+        lock (gate)
         {
             ThrowIfDisposed();
-            _selectKey.Value = key;
-            _selectKind.Value = kind;
-            return _select.ExecuteScalar();
+            if (HeldInMemory(key, out var held)) return held.Kind == SettingsWriteKind.Set && held.ValueKind == kind ? held.Value : null;
+            selectKey.Value = key;
+            selectKind.Value = kindNumber;
+            return select.ExecuteScalar();
         }
     }
+
+    /// <summary>True when the answer for <paramref name="key"/> is a write the file has not taken yet.</summary>
+    private bool HeldInMemory(string key, out SettingsWrite held)
+    {
+        held = default;
+        // Inside a batch that began well, the transaction holds the unsaved writes and the batch's own.
+        if (unsaved.IsEmpty || (openBatch is not null && writeFailure is null)) return false;
+        return unsaved.TryGet(key, out held);
+    }
+
+    /// <summary>One set outside a batch: its own transaction, together with whatever earlier writes wait in memory.</summary>
+    private void WriteOne(in SettingsWrite write)
+    {
+        lock (gate)
+        {
+            ThrowIfBatchOpen();
+            writes.Clear();
+            writes.Add(write);
+            CommitWrites();
+        }
+    }
+
+    /// <summary>Writes the unsaved writes and then <see cref="writes"/> in one transaction; on failure all of them stay in memory.</summary>
+    private void CommitWrites()
+    {
+        BeginWithUnsaved();
+        foreach (var write in writes)
+        {
+            if (writeFailure is not null) break;
+            Apply(write);
+        }
+
+        Commit();
+    }
+
+    /// <summary>Opens the transaction and writes the unsaved writes into it first; a failure is kept for <see cref="Commit"/>.</summary>
+    private void BeginWithUnsaved()
+    {
+        writeFailure = null;
+        if (!Attempt(begin) || unsaved.IsEmpty) return;
+        foreach (var write in unsaved.InWriteOrder())
+        {
+            if (writeFailure is not null) return;
+            Apply(write);
+        }
+    }
+
+    /// <summary>A write of the open transaction: kept for a retry, and applied unless the transaction has already failed.</summary>
+    private void Record(in SettingsWrite write)
+    {
+        writes.Add(write);
+        if (writeFailure is null) Apply(write);
+    }
+
+    private void Apply(in SettingsWrite write)
+    {
+        if (written.Holds(write)) return;
+        try
+        {
+            switch (write.Kind)
+            {
+                case SettingsWriteKind.DeleteAll:
+                    deleteAll.Run();
+                    break;
+                case SettingsWriteKind.Delete:
+                    Delete(write.Key);
+                    break;
+                case SettingsWriteKind.Set when write.ValueKind == SettingKind.Int:
+                    UpsertInt(write.Key, (int)write.Integer);
+                    break;
+                case SettingsWriteKind.Set when write.ValueKind == SettingKind.Float:
+                    UpsertFloat(write.Key, write.Single);
+                    break;
+                default:
+                    UpsertText(write.Key, write.Text!);
+                    break;
+            }
+            written.Note(write);
+        }
+        catch (SqliteException e) when (IsFailureOfTheFile(e))
+        {
+            writeFailure = e;
+        }
+        catch
+        {
+            Abandon();
+            throw;
+        }
+    }
+
+    /// <summary>Commits, or on a failure rolls back and keeps every write of the transaction in memory.</summary>
+    private void Commit()
+    {
+        if (writeFailure is null && Attempt(commit))
+        {
+            checkpointer.NoteCommit();
+            if (!unsaved.IsEmpty) unsaved.Clear();
+            if (reportedFailure)
+            {
+                reportedFailure = false;
+                report($"the settings are saved to {DatabasePath} again");
+            }
+            return;
+        }
+
+        RollBackIfPending();
+        written.Clear();
+        var failure = writeFailure!;
+        unsaved.AddRange(writes);
+        writes.Clear();
+        if (reportedFailure) return;
+        reportedFailure = true;
+        report($"the settings could not be saved to {DatabasePath}: {failure.Message}; they are kept in memory and written again at the next save");
+    }
+
+    /// <summary>
+    /// Runs a step of the transaction. A failure of the file (full, read-only, I/O, busy) is kept and answered
+    /// false; a write SQLite refuses for what it is (a constraint, a misuse) rolls back and throws, since writing it
+    /// again would fail the same way for ever.
+    /// </summary>
+    private bool Attempt(SqliteStatement step)
+    {
+        try
+        {
+            step.Run();
+            return true;
+        }
+        catch (SqliteException e) when (IsFailureOfTheFile(e))
+        {
+            writeFailure = e;
+            return false;
+        }
+        catch
+        {
+            Abandon();
+            throw;
+        }
+    }
+
+    /// <summary>Drops the transaction and its new writes; what was unsaved before stays unsaved.</summary>
+    private void Abandon()
+    {
+        RollBackIfPending();
+        written.Clear();
+        writes.Clear();
+        writeFailure = null;
+    }
+
+    private static bool IsFailureOfTheFile(SqliteException e) => (e.SqliteErrorCode & 0xff) is
+        raw.SQLITE_FULL or raw.SQLITE_IOERR or raw.SQLITE_READONLY or raw.SQLITE_BUSY or raw.SQLITE_LOCKED
+        or raw.SQLITE_CANTOPEN or raw.SQLITE_PERM or raw.SQLITE_NOMEM or raw.SQLITE_PROTOCOL or raw.SQLITE_NOLFS;
 
     private void UpsertInt(string key, int value)
     {
         BindKey(key, SettingKind.Int);
-        _upsert.BindInt64(ValueParameter, value);
-        _upsert.Run();
+        upsert.BindInt64(ValueParameter, value);
+        upsert.Run();
     }
 
     private void UpsertFloat(string key, float value)
     {
         BindKey(key, SettingKind.Float);
         // A NaN goes in as its bits: SQLite would store a REAL NaN as NULL.
-        if (float.IsNaN(value)) _upsert.BindInt64(ValueParameter, BitConverter.SingleToInt32Bits(value));
-        else _upsert.BindDouble(ValueParameter, value);
-        _upsert.Run();
+        if (float.IsNaN(value)) upsert.BindInt64(ValueParameter, BitConverter.SingleToInt32Bits(value));
+        else upsert.BindDouble(ValueParameter, value);
+        upsert.Run();
     }
 
     private void UpsertText(string key, string value)
     {
         BindKey(key, SettingKind.Text);
-        _upsert.BindText(ValueParameter, value);
-        _upsert.Run();
+        upsert.BindText(ValueParameter, value);
+        upsert.Run();
     }
 
     private void BindKey(string key, SettingKind kind)
     {
         ArgumentNullException.ThrowIfNull(key);
-        _upsert.BindText(KeyParameter, key);
-        _upsert.BindInt64(KindParameter, (long)kind);
+        upsert.BindText(KeyParameter, key);
+        upsert.BindInt64(KindParameter, (long)kind);
     }
 
     private void Delete(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
-        _delete.BindText(KeyParameter, key);
-        _delete.Run();
+        delete.BindText(KeyParameter, key);
+        delete.Run();
     }
 
     private void RollBackIfPending()
     {
         // SQLite ends the transaction by itself after some errors (disk full, I/O); a second ROLLBACK would
         // throw and hide the original exception.
-        if (!_disposed && raw.sqlite3_get_autocommit(_connection.Handle) == 0)
+        if (!disposed && raw.sqlite3_get_autocommit(connection.Handle) == 0)
         {
-            _rollback.Run();
+            rollback.Run();
         }
     }
 
     private void ThrowIfBatchOpen()
     {
         ThrowIfDisposed();
-        if (_openBatch is not null)
+        if (openBatch is not null)
         {
             throw new InvalidOperationException(
                 "A settings batch is open: write through the batch, the store's own setters and nested batches are refused until it commits.");
@@ -351,34 +554,39 @@ public sealed class SqliteSettingsStore : ISettingsStore
     private void ThrowIfNotOpen(SqliteSettingsBatch batch)
     {
         ThrowIfDisposed();
-        if (!ReferenceEquals(_openBatch, batch))
+        if (!ReferenceEquals(openBatch, batch))
         {
             throw new InvalidOperationException("This settings batch has already been committed or rolled back.");
         }
     }
 
-    private void ThrowIfDisposed() => ObjectDisposedException.ThrowIf(_disposed, this);
+    private void ThrowIfDisposed() => ObjectDisposedException.ThrowIf(disposed, this);
 
     private SqliteCommand NewCommand(string sql)
     {
-        var command = _connection.CreateCommand();
+        var command = connection.CreateCommand();
         command.CommandText = sql;
         return command;
     }
 
-    /// <summary>Opens and checks the file; null (with the reason) when it is damaged, an exception for anything else.</summary>
-    private static SqliteConnection? TryOpen(string path, out string damage)
+    private static string ConnectionString(string path) => new SqliteConnectionStringBuilder
     {
-        var connectionString = new SqliteConnectionStringBuilder
-        {
-            DataSource = path,
-            Mode = SqliteOpenMode.ReadWriteCreate,
-            // A pooled connection keeps the file open after Dispose: a reopen in the same process would not be
-            // a real reopen, and a damaged file could not be moved aside on Windows.
-            Pooling = false,
-        }.ToString();
+        DataSource = path,
+        Mode = SqliteOpenMode.ReadWriteCreate,
+        // A pooled connection keeps the file open after Dispose: a reopen in the same process would not be
+        // a real reopen, and a damaged file could not be moved aside on Windows.
+        Pooling = false,
+        // The reads' commands retry a busy file for this many seconds (the library's default is 30); writes never wait.
+        DefaultTimeout = 1,
+    }.ToString();
 
-        var connection = new SqliteConnection(connectionString);
+    /// <summary>
+    /// Opens and checks the file and proves it takes a write; null (with the reason) when it is damaged,
+    /// <see cref="StoreUnavailableException"/> when it cannot be written, another exception for anything else.
+    /// </summary>
+    private static SqliteConnection? OpenWritable(string path, out string damage)
+    {
+        var connection = new SqliteConnection(ConnectionString(path));
         try
         {
             connection.Open();
@@ -393,12 +601,17 @@ public sealed class SqliteSettingsStore : ISettingsStore
                 return null;
             }
 
+            // SQLite opens a file it may not write read-only without a word; every save would fail later.
+            if (raw.sqlite3_db_readonly(connection.Handle, "main") == 1) throw new StoreUnavailableException(path, StoreWriteCheck.IsReadOnly);
             SetCheckpointOnClose(connection, enabled: true);
             Execute(connection, "PRAGMA journal_mode = WAL;");
             Execute(connection, "PRAGMA synchronous = NORMAL;");
+            // Checkpoints run on the checkpointer's thread, never inside a save.
+            Execute(connection, "PRAGMA wal_autocheckpoint = 0;");
             // value has no declared type, so SQLite keeps each value exactly as bound: REAL stays REAL bit for
             // bit (a REAL column would turn -0.0 into integer 0 on disk) and text stays text.
             Execute(connection, "CREATE TABLE IF NOT EXISTS settings (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value) WITHOUT ROWID;");
+            ProveWrite(connection);
             damage = string.Empty;
             return connection;
         }
@@ -408,11 +621,28 @@ public sealed class SqliteSettingsStore : ISettingsStore
             damage = exception.Message;
             return null;
         }
+        catch (SqliteException exception) when ((exception.SqliteErrorCode & 0xff) is SqliteReadOnly or SqlitePermission or SqliteCannotOpen)
+        {
+            connection.Dispose();
+            var problem = (exception.SqliteErrorCode & 0xff) == SqliteReadOnly ? StoreWriteCheck.IsReadOnly : $"cannot be opened: {exception.Message}";
+            throw new StoreUnavailableException(path, problem, exception);
+        }
         catch
         {
             connection.Dispose();
             throw;
         }
+    }
+
+    /// <summary>
+    /// Takes the write lock and lets it go. A file that another program is writing just now answers busy, which says
+    /// nothing against writing it: the first save then waits in memory like any busy write.
+    /// </summary>
+    private static void ProveWrite(SqliteConnection connection)
+    {
+        var result = raw.sqlite3_exec(connection.Handle, "BEGIN IMMEDIATE; ROLLBACK;");
+        if (result is raw.SQLITE_OK or raw.SQLITE_BUSY or raw.SQLITE_LOCKED) return;
+        SqliteException.ThrowExceptionForRC(result, connection.Handle);
     }
 
     /// <summary>Null when quick_check answers "ok", else its first findings on one line.</summary>

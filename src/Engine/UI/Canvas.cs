@@ -17,6 +17,8 @@ public sealed class Canvas : Behaviour
     private bool awoken;
     private bool hasLayout;
 
+    public Canvas() => DrawRole = Rendering.DrawRole.Canvas;
+
     /// <summary>Higher draws later (on top) and is hit first; shared with sprite renderers.</summary>
     public int SortingOrder { get; set; }
 
@@ -128,11 +130,17 @@ public sealed class Canvas : Behaviour
     {
         var host = GameObject.Host;
         DrawOrderCache.Invalidate(host);
+        DrawOrderCache.For(host).LiveCanvases.Add(this);
         EventSystem.For(host);
         RefreshLayout();
     }
 
-    protected override void OnDisable() => DrawOrderCache.Invalidate(GameObject.Host);
+    protected override void OnDisable()
+    {
+        var cache = DrawOrderCache.For(GameObject.Host);
+        cache.LiveCanvases.Remove(this);
+        DrawOrderCache.Invalidate(GameObject.Host);
+    }
 
     internal bool IsAwake => awoken;
 }

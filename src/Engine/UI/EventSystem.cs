@@ -120,9 +120,11 @@ public sealed class EventSystem : IEngineSystem
     void IEngineSystem.OnInput(GameHost host)
     {
         this.host = host;
-        // By index: a foreach over the read-only list would box its enumerator every frame.
-        var canvases = DrawOrderCache.For(host).RootCanvases;
-        for (var i = 0; i < canvases.Count; i++) canvases[i].RefreshLayout();
+        // The live canvases, not the drawing order: asking for that would walk the whole hierarchy again after
+        // every change, and the board changes it every frame. By index: no boxed enumerator.
+        var canvases = DrawOrderCache.For(host).LiveCanvases;
+        for (var i = 0; i < canvases.Count; i++)
+            if (canvases[i].IsRootCanvas) canvases[i].RefreshLayout();
         if (!Enabled) return;
         if (selected is not null && (selected.IsDestroyed || !selected.ActiveInHierarchy)) SetSelectedGameObject(null);
 

@@ -19,6 +19,8 @@ public abstract class Graphic : Behaviour
     private Rect builtRect;
     private bool built;
 
+    protected Graphic() => DrawRole = DrawRole.Graphic;
+
     /// <summary>The vertex colour (straight alpha) before any mesh effect.</summary>
     public Color Color
     {

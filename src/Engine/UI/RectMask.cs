@@ -9,6 +9,8 @@ namespace Engine.UI;
 /// </summary>
 public sealed class RectMask : Behaviour
 {
+    public RectMask() => DrawRole = Rendering.DrawRole.Mask;
+
     /// <summary>The nearest enabled mask above, found by the drawing order walk.</summary>
     internal RectMask? ParentMask { get; set; }
 

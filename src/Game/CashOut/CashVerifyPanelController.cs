@@ -1,4 +1,3 @@
-using Engine;
 using Engine.UI;
 using Game.Foundation;
 using Game.UI;

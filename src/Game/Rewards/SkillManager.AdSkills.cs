@@ -162,18 +162,18 @@ public sealed partial class SkillManager
 
     public void ResetTokenBuff() => TokenUpBuffMultiple = 1;
 
-    public void ChangeNotMoneyToMoney() => AdSkillBoard.Find()?.ChangeNotMoneyToMoney();
+    public void ChangeNotMoneyToMoney() => GameTool.GetGameCanvasController<IAdSkillBoard>()?.ChangeNotMoneyToMoney();
 
     /// <summary>A slot run when the machine is idle; a busy machine neither runs nor queues one.</summary>
-    public void StartSlots() => AdSkillBoard.Find()?.StartSlots(false);
+    public void StartSlots() => GameTool.GetGameCanvasController<IAdSkillBoard>()?.StartSlots(false);
 
     /// <summary>The moving pot slows at once and gets its normal speed back on the same board afterwards.</summary>
     public void ChangeMovePotSpeed(float seconds)
     {
-        var board = AdSkillBoard.Find();
+        var board = GameTool.GetGameCanvasController<IAdSkillBoard>();
         if (board is null) return;
         board.SetMovePotSpeed(SlowPotSpeed);
-        Later(() => board.SetMovePotSpeed(NormalPotSpeed), seconds);
+        LaterOn(board, static b => b.SetMovePotSpeed(NormalPotSpeed), seconds);
     }
 
     /// <summary>
@@ -185,25 +185,35 @@ public sealed partial class SkillManager
         if (interval <= 0f) return;
         var count = (int)MathF.Round(seconds / interval);
         for (var i = 0; i < count; i++)
-            Later(static () => AdSkillBoard.Find()?.CreateBall(BallDropX, BallDropY), i * interval);
+            Later(static () => GameTool.GetGameCanvasController<IAdSkillBoard>()?.CreateBall(BallDropX, BallDropY), i * interval);
     }
 
     /// <summary>Obstacles become full tokens and stay away for the given game time on this board.</summary>
     public void DontRecoverObstacle(float seconds)
     {
-        var board = AdSkillBoard.Find();
+        var board = GameTool.GetGameCanvasController<IAdSkillBoard>();
         if (board is null) return;
         board.ChangeObstacleToToken();
         board.RecoverAllTokenHP();
         board.SetRecoverObstacles(false);
-        Later(() => board.SetRecoverObstacles(true), seconds);
+        LaterOn(board, static b => b.SetRecoverObstacles(true), seconds);
     }
 
-    public void Bomb() => AdSkillBoard.Find()?.BombAllItems();
+    public void Bomb() => GameTool.GetGameCanvasController<IAdSkillBoard>()?.BombAllItems();
 
     /// <summary>
     /// A step on game time run by this manager: it waits while the game is paused and is never cancelled. The invoke
     /// scheduler keeps it also while the manager is switched off, which a coroutine would not.
     /// </summary>
     private void Later(Action action, float seconds) => Invoke(action, seconds);
+
+    /// <summary>
+    /// A later step on the board a skill began on. Once that board is gone (a reloaded scene) the step is dropped
+    /// rather than reaching a destroyed component.
+    /// </summary>
+    private void LaterOn(IAdSkillBoard board, Action<IAdSkillBoard> step, float seconds) =>
+        Later(() =>
+        {
+            if (board is not EngineObject component || component.IsAlive()) step(board);
+        }, seconds);
 }

@@ -175,7 +175,7 @@ public sealed partial class SkillManager : Behaviour
     public void AddCoin(float amount, int potIndex)
     {
         PlayerManager.mInstance?.AddCoin(amount);
-        var board = RewardBoard.Find();
+        var board = GameTool.GetGameCanvasController<IRewardBoard>();
         if (board is null) return;
         var slot = GetPotSlot(potIndex);
         board.UpdateCoin();
@@ -188,7 +188,7 @@ public sealed partial class SkillManager : Behaviour
     public void AddToken(float amount, int potIndex)
     {
         PlayerManager.mInstance?.AddToken(amount);
-        var board = RewardBoard.Find();
+        var board = GameTool.GetGameCanvasController<IRewardBoard>();
         if (board is null) return;
         var slot = GetPotSlot(potIndex);
         board.UpdateToken();
@@ -200,7 +200,7 @@ public sealed partial class SkillManager : Behaviour
     public void AddBall(int count, int potIndex)
     {
         PlayerManager.mInstance?.ChangeBall(count);
-        var board = RewardBoard.Find();
+        var board = GameTool.GetGameCanvasController<IRewardBoard>();
         if (board is null) return;
         board.UpdateBall();
         PlayWord(board, RewardWords.ExtraBalls, GetPotSlot(potIndex));
@@ -216,7 +216,7 @@ public sealed partial class SkillManager : Behaviour
     private void AddFruit(int fruitId, int count, int potIndex)
     {
         PlayerManager.mInstance?.AddPlayerFruit(fruitId, count);
-        var board = RewardBoard.Find();
+        var board = GameTool.GetGameCanvasController<IRewardBoard>();
         if (board is null) return;
         board.UpdateFruits();
         PlayWord(board, RewardWords.LuckyFruit, GetPotSlot(potIndex));
@@ -224,7 +224,7 @@ public sealed partial class SkillManager : Behaviour
 
     public void AddCoinBrick(int count, int potIndex)
     {
-        var board = RewardBoard.Find();
+        var board = GameTool.GetGameCanvasController<IRewardBoard>();
         if (board is null) return;
         board.AddCoinBrickToScene(count);
         PlayWord(board, RewardWords.CoinBlocks, GetPotSlot(potIndex));
@@ -232,7 +232,7 @@ public sealed partial class SkillManager : Behaviour
 
     public void ChangeToToken(int potIndex)
     {
-        var board = RewardBoard.Find();
+        var board = GameTool.GetGameCanvasController<IRewardBoard>();
         if (board is null) return;
         board.ChangeObstacleToToken();
         board.RecoverAllTokenHP();

@@ -208,7 +208,7 @@ public sealed class ADSpinController : BaseUIPanel
         var item = curSpinItem;
         if (item is null) return;
         var player = PlayerManager.Instance;
-        var board = RewardBoard.Find();
+        var board = GameTool.GetGameCanvasController<IRewardBoard>();
         switch (item.type)
         {
             case ItemConfig.ItemType.COIN:

@@ -33,11 +33,18 @@ public sealed class AppProcess : IDisposable
     public static AppProcess Start(string? display, params string[] args) => Start(display, new Dictionary<string, string>(), args);
 
     /// <summary>As <see cref="Start(string?, string[])"/>, with <paramref name="environment"/> added to the App's environment.</summary>
-    public static AppProcess Start(string? display, IReadOnlyDictionary<string, string> environment, params string[] args)
+    public static AppProcess Start(string? display, IReadOnlyDictionary<string, string> environment, params string[] args) =>
+        StartThrough([], display, environment, args);
+
+    /// <summary>
+    /// As <see cref="Start(string?, IReadOnlyDictionary{string, string}, string[])"/>, through <paramref name="launcher"/>
+    /// (a program and its arguments, such as setpriv with another user) that runs dotnet and the App's arguments after its own.
+    /// </summary>
+    public static AppProcess StartThrough(string[] launcher, string? display, IReadOnlyDictionary<string, string> environment, params string[] args)
     {
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
         if (string.IsNullOrEmpty(dotnet) || !File.Exists(dotnet)) dotnet = XvfbServer.FindOnPath("dotnet") ?? "dotnet";
-        var start = new ProcessStartInfo(dotnet)
+        var start = new ProcessStartInfo(launcher.Length > 0 ? launcher[0] : dotnet)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -45,6 +52,11 @@ public sealed class AppProcess : IDisposable
             UseShellExecute = false,
             WorkingDirectory = AppContext.BaseDirectory,
         };
+        if (launcher.Length > 0)
+        {
+            foreach (var a in launcher.Skip(1)) start.ArgumentList.Add(a);
+            start.ArgumentList.Add(dotnet);
+        }
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "App.dll"));
         foreach (var a in args) start.ArgumentList.Add(a);
         start.Environment.Remove("WAYLAND_DISPLAY");

@@ -9,21 +9,13 @@ namespace Engine.Tests.Assets;
 public sealed class AssetMissTests : IDisposable
 {
     private readonly TempResources temp = new();
-    private readonly List<string> lines = new();
+    private readonly CapturedLog log = new();
 
-    public AssetMissTests()
-    {
-        Log.Enabled = true;
-        Log.MinimumLevel = LogLevel.Debug;
-        Log.Sink = (_, message) =>
-        {
-            lock (lines) lines.Add(message);
-        };
-    }
+    private List<string> lines => log.Messages();
 
     public void Dispose()
     {
-        Log.Sink = null;
+        log.Dispose();
         temp.Dispose();
     }
 

@@ -36,6 +36,9 @@ public class AssetStoreTests : IDisposable
     [InlineData("{parent}/secret")]
     [InlineData("./inner/words")]
     [InlineData("inner//words")]
+    [InlineData("inner/")]
+    [InlineData("inner/..")]
+    [InlineData("inner/words/.")]
     [InlineData("C:/secret")]
     [InlineData("")]
     public void Paths_that_leave_the_root_are_refused(string path)

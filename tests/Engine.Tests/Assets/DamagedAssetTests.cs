@@ -13,7 +13,9 @@ namespace Engine.Tests.Assets;
 public sealed class DamagedAssetTests : IDisposable
 {
     private readonly TempResources temp = new();
-    private readonly List<(LogLevel Level, string Message)> lines = new();
+    private readonly CapturedLog log = new();
+
+    private List<(LogLevel Level, string Message)> lines => log.Lines;
 
     public DamagedAssetTests()
     {
@@ -36,13 +38,11 @@ public sealed class DamagedAssetTests : IDisposable
               }]
             }
             """);
-        Log.Sink = (level, message) => lines.Add((level, message));
     }
 
     public void Dispose()
     {
-        Log.Sink = null;
-        Log.Enabled = true;
+        log.Dispose();
         temp.Dispose();
     }
 

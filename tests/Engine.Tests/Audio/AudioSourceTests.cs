@@ -13,19 +13,14 @@ public sealed class AudioSourceTests : IDisposable
     private readonly HeadlessHost host = TestResources.FixtureHost();
     private readonly AudioClip half = new("Audio/half", "half.wav", 0.5f);
     private readonly AudioClip quarter = new("Audio/quarter", "quarter.wav", 0.25f);
-    private readonly List<(LogLevel Level, string Message)> lines = new();
-    private FakeAudioDevice? device;
+    private readonly CapturedLog log = new();
 
-    public AudioSourceTests()
-    {
-        Log.Enabled = true;
-        Log.MinimumLevel = LogLevel.Debug;
-        Log.Sink = (level, message) => lines.Add((level, message));
-    }
+    private List<(LogLevel Level, string Message)> lines => log.Lines;
+    private FakeAudioDevice? device;
 
     public void Dispose()
     {
-        Log.Sink = null;
+        log.Dispose();
         host.Dispose();
     }
 

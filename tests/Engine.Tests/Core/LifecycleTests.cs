@@ -1,4 +1,3 @@
-using Engine;
 using Engine.Testing;
 
 namespace Engine.Tests.Core;
@@ -220,6 +219,38 @@ public class LifecycleTests : IDisposable
         host.Step();
         Assert.Equal(["early.Start", "normal.Start"], Only("Start"));
         Assert.Equal(["early.Update", "normal.Update"], Only("Update"));
+    }
+
+    // Objects 0 to 7, every third one of an earlier-running type; "off" switches objects off after a first frame,
+    // "on" switches them back in that order (reused objects return with their old, lower ids), "gone" destroys some.
+    [Theory]
+    [InlineData("", "", "")]
+    [InlineData("1 2 5 6", "6 5 2 1", "")]
+    [InlineData("0 3 4 7", "7 0 4", "")]
+    [InlineData("2 3 4 5", "5 3", "1 6")]
+    [InlineData("0 1 2 3 4 5 6 7", "7 6 5 4 3 2 1 0", "")]
+    public void Behaviours_switched_back_on_update_in_execution_order_then_creation_order(string off, string on, string gone)
+    {
+        static int[] Numbers(string list) => list.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(int.Parse).ToArray();
+        var objects = new GameObject[8];
+        for (var i = 0; i < objects.Length; i++)
+        {
+            objects[i] = new GameObject("o" + i);
+            if (i % 3 == 0) objects[i].AddComponent<Early>();
+            else objects[i].AddComponent<Recorder>();
+        }
+        host.Step();
+        foreach (var i in Numbers(off)) objects[i].SetActive(false);
+        host.Step();
+        foreach (var i in Numbers(on)) objects[i].SetActive(true);
+        foreach (var i in Numbers(gone)) EngineObject.DestroyImmediate(objects[i]);
+        Recorder.Journal.Clear();
+        host.Step();
+
+        var live = Enumerable.Range(0, objects.Length)
+            .Where(i => !Numbers(gone).Contains(i) && (!Numbers(off).Contains(i) || Numbers(on).Contains(i)));
+        var expected = live.OrderBy(i => i % 3 == 0 ? 0 : 1).ThenBy(i => i).Select(i => $"o{i}.Update");
+        Assert.Equal(expected, Only("Update"));
     }
 
     [Fact]

@@ -3,13 +3,13 @@ namespace Engine.Tests.Core;
 [Collection(LogTestCollection.Name)]
 public sealed class LogTests : IDisposable
 {
-    private readonly TextWriter _standardError = Console.Error;
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "engine-log-tests-" + Guid.NewGuid().ToString("N"));
-    private readonly List<(LogLevel Level, string Message)> _lines = [];
+    private readonly TextWriter originalError = Console.Error;
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "engine-log-tests-" + Guid.NewGuid().ToString("N"));
+    private readonly List<(LogLevel Level, string Message)> recorded = [];
 
     public LogTests()
     {
-        Directory.CreateDirectory(_folder);
+        Directory.CreateDirectory(folder);
         Log.Enabled = true;
         Log.MinimumLevel = LogLevel.Debug;
         Log.Sink = null;
@@ -22,21 +22,21 @@ public sealed class LogTests : IDisposable
         Log.MinimumLevel = LogLevel.Debug;
         Log.Sink = null;
         Log.ToStandardError();
-        Console.SetError(_standardError);
-        Directory.Delete(_folder, recursive: true);
+        Console.SetError(originalError);
+        Directory.Delete(folder, recursive: true);
     }
 
     [Fact]
     public void EachLevelReachesTheSinkWithItsMessage()
     {
-        Log.Sink = (level, message) => _lines.Add((level, message));
+        Log.Sink = (level, message) => recorded.Add((level, message));
 
         Log.Debug("d");
         Log.Info("i");
         Log.Warning("w");
         Log.Error("e");
 
-        Assert.Equal([(LogLevel.Debug, "d"), (LogLevel.Info, "i"), (LogLevel.Warning, "w"), (LogLevel.Error, "e")], _lines);
+        Assert.Equal([(LogLevel.Debug, "d"), (LogLevel.Info, "i"), (LogLevel.Warning, "w"), (LogLevel.Error, "e")], recorded);
     }
 
     [Theory]
@@ -50,11 +50,11 @@ public sealed class LogTests : IDisposable
     public void LinesBelowTheMinimumLevelAreDropped(LogLevel minimum, LogLevel level, bool written)
     {
         Log.MinimumLevel = minimum;
-        Log.Sink = (lineLevel, message) => _lines.Add((lineLevel, message));
+        Log.Sink = (lineLevel, message) => recorded.Add((lineLevel, message));
 
         Log.Write(level, "line");
 
-        Assert.Equal(written, _lines.Count == 1);
+        Assert.Equal(written, recorded.Count == 1);
         Assert.Equal(written, Log.IsEnabled(level));
     }
 
@@ -63,19 +63,19 @@ public sealed class LogTests : IDisposable
     {
         var standardError = new StringWriter();
         Console.SetError(standardError);
-        var file = Path.Combine(_folder, "game.log");
+        var file = Path.Combine(folder, "game.log");
         Log.Enabled = false;
 
         Log.Error("to standard error");
         Log.ToFile(file);
         Log.Error("to the file");
-        Log.Sink = (level, message) => _lines.Add((level, message));
+        Log.Sink = (level, message) => recorded.Add((level, message));
         Log.Error("to the sink");
 
         Assert.Empty(standardError.ToString());
         Log.ToStandardError();
         Assert.Empty(File.ReadAllText(file));
-        Assert.Empty(_lines);
+        Assert.Empty(recorded);
         Assert.False(Log.IsEnabled(LogLevel.Error));
     }
 
@@ -102,12 +102,12 @@ public sealed class LogTests : IDisposable
     public void FaultsReachTheSinkWithTheLogSwitchedOff()
     {
         Log.Enabled = false;
-        Log.Sink = (level, message) => _lines.Add((level, message));
+        Log.Sink = (level, message) => recorded.Add((level, message));
 
         Log.Warning("quiet");
         Log.Fault("loud");
 
-        Assert.Equal([(LogLevel.Fault, "loud")], _lines);
+        Assert.Equal([(LogLevel.Fault, "loud")], recorded);
     }
 
     [Fact]
@@ -115,7 +115,7 @@ public sealed class LogTests : IDisposable
     {
         var standardError = new StringWriter();
         Console.SetError(standardError);
-        var file = Path.Combine(_folder, "game.log");
+        var file = Path.Combine(folder, "game.log");
         Log.Enabled = false;
 
         Log.ToFile(file);
@@ -144,7 +144,7 @@ public sealed class LogTests : IDisposable
     {
         var standardError = new StringWriter();
         Console.SetError(standardError);
-        var file = Path.Combine(_folder, "logs", "game.log");
+        var file = Path.Combine(folder, "logs", "game.log");
 
         Log.ToFile(file);
         Log.Info("first");
@@ -164,11 +164,11 @@ public sealed class LogTests : IDisposable
     [Fact]
     public void ErrorWithExceptionCarriesItsTypeAndMessage()
     {
-        Log.Sink = (level, message) => _lines.Add((level, message));
+        Log.Sink = (level, message) => recorded.Add((level, message));
 
         Log.Error("saving failed", new IOException("disk full"));
 
-        var (level, message) = Assert.Single(_lines);
+        var (level, message) = Assert.Single(recorded);
         Assert.Equal(LogLevel.Error, level);
         Assert.StartsWith("saving failed", message);
         Assert.Contains("System.IO.IOException: disk full", message);
@@ -178,11 +178,11 @@ public sealed class LogTests : IDisposable
     public void SecretNeverShowsItsValueInALine()
     {
         var key = new Secret("sk-live-123456");
-        Log.Sink = (level, message) => _lines.Add((level, message));
+        Log.Sink = (level, message) => recorded.Add((level, message));
 
         Log.Info($"ad network key {key}, again {key.ToString()}, as object {(object)key}");
 
-        var (_, message) = Assert.Single(_lines);
+        var (_, message) = Assert.Single(recorded);
         Assert.DoesNotContain("sk-live", message);
         Assert.Equal("ad network key ***, again ***, as object ***", message);
         Assert.Equal("sk-live-123456", key.Reveal());

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Engine.Tests.Core;
 
 /// <summary>Writes every lifecycle callback, tagged with its object's name, into a shared journal.</summary>

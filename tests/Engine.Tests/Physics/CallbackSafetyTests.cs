@@ -10,22 +10,14 @@ namespace Engine.Tests.Physics;
 public class CallbackSafetyTests : IDisposable
 {
     private readonly HeadlessHost host = new();
-    private readonly List<string> errors = new();
+    private readonly CapturedLog log = new();
 
-    public CallbackSafetyTests()
-    {
-        Log.Enabled = true;
-        Log.MinimumLevel = LogLevel.Debug;
-        Log.Sink = (level, message) =>
-        {
-            if (level >= LogLevel.Warning) errors.Add(message);
-        };
-    }
+    private List<string> errors => log.Messages(LogLevel.Warning);
 
     public void Dispose()
     {
         host.Dispose();
-        Log.Sink = null;
+        log.Dispose();
     }
 
     public enum Removal

@@ -184,6 +184,41 @@ public class ContactEventTests : IDisposable
         Assert.InRange(ball.Transform.Position.Y, -381f, -379f);
     }
 
+    [Fact]
+    public void Callbacks_a_behaviour_inherits_get_contacts_and_a_behaviour_of_one_kind_only_gets_that_kind()
+    {
+        Board.Box(new Vector2(0f, 100f), new Vector2(200f, 20f), "zone", trigger: true);
+        Board.Box(new Vector2(0f, -10f), new Vector2(1000f, 20f), "floor");
+        var ball = Board.Ball(new Vector2(0f, 220f));
+        var inherited = ball.GameObject.AddComponent<InheritedCollisionProbe>();
+        var triggersOnly = ball.GameObject.AddComponent<TriggerProbe>();
+        var collisionsOnly = ball.GameObject.AddComponent<CollisionProbe>();
+        var collisionEnters = 0;
+        collisionsOnly.OnEnter = _ => collisionEnters++;
+
+        host.RunFor(3f, 0.02f);
+
+        Assert.True(collisionEnters > 0);
+        Assert.Equal(collisionEnters, inherited.Enters);
+        Assert.Equal(["zone"], triggersOnly.Entered);
+    }
+
+    private class CountingCollisionProbe : Behaviour
+    {
+        public int Enters { get; private set; }
+
+        protected override void OnCollisionEnter2D(Collision2D collision) => Enters++;
+    }
+
+    private sealed class InheritedCollisionProbe : CountingCollisionProbe;
+
+    private sealed class TriggerProbe : Behaviour
+    {
+        public List<string> Entered { get; } = new();
+
+        protected override void OnTriggerEnter2D(Collider2D other) => Entered.Add(other.GameObject.Name);
+    }
+
     private sealed class CollisionProbe : Behaviour
     {
         public Action<Collision2D>? OnEnter;

@@ -23,23 +23,19 @@ public class MaterialAssetTests : IDisposable
         """;
 
     private readonly TempResources temp = new();
-    private readonly List<string> warnings = new();
+    private readonly CapturedLog log = new();
+
+    private List<string> warnings => log.Messages(LogLevel.Warning);
     private readonly HeadlessHost host;
 
     public MaterialAssetTests()
     {
         host = new HeadlessHost(new HostOptions { ResourcesRoot = temp.Root });
-        Log.Enabled = true;
-        Log.MinimumLevel = LogLevel.Debug;
-        Log.Sink = (level, message) =>
-        {
-            if (level >= LogLevel.Warning) warnings.Add(message);
-        };
     }
 
     public void Dispose()
     {
-        Log.Sink = null;
+        log.Dispose();
         host.Dispose();
         temp.Dispose();
     }

@@ -39,10 +39,10 @@ public class WorldStepTests : IDisposable
     [Fact]
     public void Ball_let_go_at_the_top_of_the_board_reaches_the_bottom_in_a_believable_time()
     {
-        // The board: a canvas 1920 units high, its origin in the middle.
+        // A portrait board: a canvas 1080 x 1920 units, its origin in the middle.
         var canvas = new GameObject("canvas", rectTransform: true);
-        canvas.RectTransform!.SizeDelta = new Vector2(PhysicsUnits.ReferenceWidth, PhysicsUnits.ReferenceHeight);
-        var top = PhysicsUnits.ReferenceHeight / 2f;
+        canvas.RectTransform!.SizeDelta = new Vector2(1080f, 1920f);
+        var top = 1920f / 2f;
         var ball = Board.Ball(new Vector2(0f, top), parent: canvas.Transform);
 
         var seconds = 0f;

@@ -7,7 +7,7 @@ namespace Engine.Tests.Serialization;
 
 /// <summary>
 /// Every member kind of <see cref="FieldProbe"/> as Scenes/Fields.json sets it; each case runs on the file itself and
-/// on what <see cref="Engine.Serialization.SceneWriter"/> writes back from it.
+/// on what <see cref="SceneWriter"/> writes back from it.
 /// </summary>
 [Collection(JournalCollection.Name)]
 public class SceneFieldTests : IDisposable

@@ -9,11 +9,11 @@ public sealed class CrossProcessTests : IDisposable
 {
     private const int KillRounds = 4;
 
-    private readonly TempFolder _folder = new();
+    private readonly TempFolder folder = new();
 
-    private string DatabasePath => _folder.File("settings.db");
+    private string DatabasePath => folder.File("settings.db");
 
-    public void Dispose() => _folder.Dispose();
+    public void Dispose() => folder.Dispose();
 
     [Fact]
     public void ValuesWrittenByAnotherProcessAreReadBackExactly()

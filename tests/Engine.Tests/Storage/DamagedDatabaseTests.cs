@@ -6,22 +6,17 @@ namespace Engine.Tests.Storage;
 [Collection(LogTestCollection.Name)]
 public sealed class DamagedDatabaseTests : IDisposable
 {
-    private readonly TempFolder _folder = new();
-    private readonly List<(LogLevel Level, string Message)> _logged = [];
+    private readonly TempFolder folder = new();
+    private readonly CapturedLog log = new();
 
-    public DamagedDatabaseTests()
-    {
-        Log.Enabled = true;
-        Log.MinimumLevel = LogLevel.Debug;
-        Log.Sink = (level, message) => _logged.Add((level, message));
-    }
+    private List<(LogLevel Level, string Message)> logged => log.Lines;
 
-    private string DatabasePath => _folder.File("settings.db");
+    private string DatabasePath => folder.File("settings.db");
 
     public void Dispose()
     {
-        Log.Sink = null;
-        _folder.Dispose();
+        log.Dispose();
+        folder.Dispose();
     }
 
     [Fact]
@@ -55,7 +50,7 @@ public sealed class DamagedDatabaseTests : IDisposable
 
         using var store = new SqliteSettingsStore(DatabasePath);
 
-        var (level, message) = Assert.Single(_logged);
+        var (level, message) = Assert.Single(logged);
         Assert.Equal(LogLevel.Error, level);
         Assert.Contains(DatabasePath, message);
         Assert.Contains(store.DamagedFileMovedTo!, message);
@@ -90,7 +85,7 @@ public sealed class DamagedDatabaseTests : IDisposable
         Assert.False(store.HasKey("key000"));
         store.SetString("key000", "fresh");
         Assert.Equal("fresh", store.GetString("key000"));
-        Assert.Contains(_logged, line => line.Level == LogLevel.Error && line.Message.Contains(store.DamagedFileMovedTo));
+        Assert.Contains(logged, line => line.Level == LogLevel.Error && line.Message.Contains(store.DamagedFileMovedTo));
     }
 
     [Fact]
@@ -105,8 +100,8 @@ public sealed class DamagedDatabaseTests : IDisposable
 
         Assert.Null(store.DamagedFileMovedTo);
         Assert.Equal(77, store.GetInt("coins"));
-        Assert.Empty(_logged);
-        Assert.Empty(Directory.GetFiles(_folder.Path, "*damaged*"));
+        Assert.Empty(logged);
+        Assert.Empty(Directory.GetFiles(folder.Path, "*damaged*"));
     }
 
     [Fact]

@@ -4,9 +4,9 @@ namespace Engine.Tests.Storage;
 
 public sealed class DataFolderTests : IDisposable
 {
-    private readonly TempFolder _folder = new();
+    private readonly TempFolder temp = new();
 
-    public void Dispose() => _folder.Dispose();
+    public void Dispose() => temp.Dispose();
 
     // Paths are relative to a root folder; null means "not given" / "variable not set".
     [Theory]
@@ -63,16 +63,16 @@ public sealed class DataFolderTests : IDisposable
     [Fact]
     public void ResolveCreatesTheFolderAndPlacesSettingsInIt()
     {
-        var target = Path.Combine(_folder.Path, "player", "data");
+        var target = Path.Combine(temp.Path, "player", "data");
 
         var folder = DataFolder.Resolve(target);
 
         Assert.True(Directory.Exists(target));
         Assert.Equal(target, folder.Path);
         Assert.Equal(Path.Combine(target, "settings.db"), folder.SettingsFilePath());
-        Assert.Equal(_folder.File("elsewhere.db"), folder.SettingsFilePath(_folder.File("elsewhere.db")));
+        Assert.Equal(temp.File("elsewhere.db"), folder.SettingsFilePath(temp.File("elsewhere.db")));
     }
 
     private string? Rooted(string? relative) =>
-        relative is null || string.IsNullOrWhiteSpace(relative) ? relative : Path.GetFullPath(Path.Combine(_folder.Path, relative));
+        relative is null || string.IsNullOrWhiteSpace(relative) ? relative : Path.GetFullPath(Path.Combine(temp.Path, relative));
 }

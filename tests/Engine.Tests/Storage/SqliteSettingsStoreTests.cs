@@ -4,11 +4,11 @@ namespace Engine.Tests.Storage;
 
 public sealed class SqliteSettingsStoreTests : IDisposable
 {
-    private readonly TempFolder _folder = new();
+    private readonly TempFolder folder = new();
 
-    private string DatabasePath => _folder.File("settings.db");
+    private string DatabasePath => folder.File("settings.db");
 
-    public void Dispose() => _folder.Dispose();
+    public void Dispose() => folder.Dispose();
 
     [Theory]
     [InlineData(0)]
@@ -267,7 +267,7 @@ public sealed class SqliteSettingsStoreTests : IDisposable
     [Fact]
     public void CreatesMissingFolders()
     {
-        var nested = Path.Combine(_folder.Path, "a", "b", "settings.db");
+        var nested = Path.Combine(folder.Path, "a", "b", "settings.db");
 
         using (var store = new SqliteSettingsStore(nested))
         {

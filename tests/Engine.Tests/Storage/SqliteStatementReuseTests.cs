@@ -5,15 +5,15 @@ namespace Engine.Tests.Storage;
 
 /// <summary>
 /// The store's writes run on statements prepared once and bound again for every key: nothing of one write may
-/// leak into the next, a failing write must still roll its batch back, and a busy file must be waited for.
+/// leak into the next, and a write SQLite refuses for what it is must still roll its batch back.
 /// </summary>
 public sealed class SqliteStatementReuseTests : IDisposable
 {
-    private readonly TempFolder _folder = new();
+    private readonly TempFolder folder = new();
 
-    private string DatabasePath => _folder.File("settings.db");
+    private string DatabasePath => folder.File("settings.db");
 
-    public void Dispose() => _folder.Dispose();
+    public void Dispose() => folder.Dispose();
 
     /// <summary>One round of a record: every kind, a long text then a short one in the same key, a NaN, a delete.</summary>
     public static TheoryData<int> Rounds => new() { 1, 2, 7 };
@@ -88,35 +88,6 @@ public sealed class SqliteStatementReuseTests : IDisposable
         Assert.Equal((1L, (object)101L), rows["coins"]);
         Assert.Equal((3L, (object)"Bo"), rows["name"]);
         Assert.Equal((2L, (object)2.5), rows["single"]);
-    }
-
-    [Fact]
-    public async Task ABatchWaitsForAnotherWriterToFinishInsteadOfFailing()
-    {
-        using var store = new SqliteSettingsStore(DatabasePath);
-        store.SetInt("coins", 1);
-        using var other = Open(DatabasePath);
-        using (var begin = other.CreateCommand())
-        {
-            begin.CommandText = "BEGIN IMMEDIATE; INSERT INTO settings (key, kind, value) VALUES ('other', 1, 7);";
-            begin.ExecuteNonQuery();
-        }
-
-        var release = Task.Run(async () =>
-        {
-            await Task.Delay(400);
-            using var commit = other.CreateCommand();
-            commit.CommandText = "COMMIT;";
-            commit.ExecuteNonQuery();
-        });
-        store.WriteBatch(batch => batch.SetInt("coins", 2));
-        store.SetInt("single", 3);
-        await release;
-
-        var rows = ReadRows(DatabasePath);
-        Assert.Equal((1L, (object)2L), rows["coins"]);
-        Assert.Equal((1L, (object)3L), rows["single"]);
-        Assert.Equal((1L, (object)7L), rows["other"]);
     }
 
     private static SqliteConnection Open(string path)

@@ -11,36 +11,39 @@ internal sealed class StoreCrashWriterProcess : IDisposable
 {
     private static readonly TimeSpan StartLimit = TimeSpan.FromSeconds(60);
 
-    private readonly Process _process;
-    private readonly BlockingCollection<string> _lines = new();
-    private readonly ConcurrentQueue<string> _errors = new();
+    private readonly Process process;
+    private readonly BlockingCollection<string> lines = new();
+    private readonly ConcurrentQueue<string> errors = new();
 
     private StoreCrashWriterProcess(Process process)
     {
-        _process = process;
-        _process.OutputDataReceived += (_, line) =>
+        this.process = process;
+        process.OutputDataReceived += (_, line) =>
         {
             if (line.Data is not null)
             {
-                _lines.Add(line.Data);
+                lines.Add(line.Data);
             }
         };
-        _process.ErrorDataReceived += (_, line) =>
+        process.ErrorDataReceived += (_, line) =>
         {
             if (line.Data is not null)
             {
-                _errors.Enqueue(line.Data);
+                errors.Enqueue(line.Data);
             }
         };
-        _process.BeginOutputReadLine();
-        _process.BeginErrorReadLine();
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
     }
 
-    public bool HasExited => _process.HasExited;
+    public bool HasExited => process.HasExited;
 
-    public string ErrorOutput => string.Join(Environment.NewLine, _errors);
+    public string ErrorOutput => string.Join(Environment.NewLine, errors);
 
-    public static StoreCrashWriterProcess Start(params string[] arguments)
+    public static StoreCrashWriterProcess Start(params string[] arguments) => Start(OtherUser.None, arguments);
+
+    /// <summary>Starts the writer as <paramref name="user"/> (see <see cref="OtherUser"/>), so permission bits apply to it.</summary>
+    public static StoreCrashWriterProcess Start(OtherUser user, params string[] arguments)
     {
         var writer = Path.Combine(AppContext.BaseDirectory, "store-crash-writer", "StoreCrashWriter.dll");
         if (!File.Exists(writer))
@@ -48,12 +51,9 @@ internal sealed class StoreCrashWriterProcess : IDisposable
             throw new FileNotFoundException("StoreCrashWriter is not next to the tests; build Engine.Tests (it copies the writer).", writer);
         }
 
-        var start = new ProcessStartInfo(DotnetHost())
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
+        var start = user.StartInfo(DotnetHost());
+        // Kept open: a child holding a lock holds it until its input ends or it is killed.
+        start.RedirectStandardInput = true;
         start.ArgumentList.Add(writer);
         foreach (var argument in arguments)
         {
@@ -66,7 +66,7 @@ internal sealed class StoreCrashWriterProcess : IDisposable
     /// <summary>The next line the child prints; fails the test if none comes while the child runs.</summary>
     public string ReadLine()
     {
-        if (_lines.TryTake(out var line, StartLimit))
+        if (lines.TryTake(out var line, StartLimit))
         {
             return line;
         }
@@ -77,32 +77,32 @@ internal sealed class StoreCrashWriterProcess : IDisposable
     /// <summary>SIGKILL on Unix: the child gets no chance to close or checkpoint anything.</summary>
     public void Kill()
     {
-        _process.Kill(entireProcessTree: true);
-        _process.WaitForExit();
+        process.Kill(entireProcessTree: true);
+        process.WaitForExit();
     }
 
     public int WaitForExit()
     {
-        if (!_process.WaitForExit(StartLimit))
+        if (!process.WaitForExit(StartLimit))
         {
             Kill();
             throw new Xunit.Sdk.XunitException($"StoreCrashWriter did not finish in {StartLimit.TotalSeconds} s.");
         }
 
         // The parameterless wait also drains the redirected output.
-        _process.WaitForExit();
-        return _process.ExitCode;
+        process.WaitForExit();
+        return process.ExitCode;
     }
 
     public void Dispose()
     {
-        if (!_process.HasExited)
+        if (!process.HasExited)
         {
             Kill();
         }
 
-        _process.Dispose();
-        _lines.Dispose();
+        process.Dispose();
+        lines.Dispose();
     }
 
     /// <summary>The dotnet host running these tests, so the child uses the same runtime.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Rendering;
 using Engine.UI;
 
 namespace Engine.Tests.UI;
@@ -53,6 +54,35 @@ public class CanvasScalerTests
         ui.Host.Tap(new Vector2(270, 480 - 400));
         ui.Host.Step();
         Assert.Equal(1, clicks);
+    }
+
+    [Fact]
+    public void A_screen_resize_resizes_every_live_root_canvas_in_the_next_frame_and_no_other()
+    {
+        using var ui = new UiScene(1080, 1920);
+        var again = ui.AddCanvas("again", 1);
+        var off = ui.AddCanvas("off", 2);
+        var inner = ui.AddCanvas("inner", 3);
+        inner.Transform.SetParent(ui.Canvas.Transform, worldPositionStays: false);
+        inner.RectTransform!.SizeDelta = new Vector2(100f, 100f);
+        foreach (var canvas in new[] { ui.Canvas, again, off, inner }) canvas.GetComponent<CanvasScaler>()!.Letterbox = false;
+        ui.Host.Step();
+        again.GameObject.SetActive(false);
+        off.GameObject.SetActive(false);
+        ui.Host.Step();
+        again.GameObject.SetActive(true);
+        var offSize = off.RectTransform!.SizeDelta;
+
+        ui.Host.SetScreenSize(540, 1200);
+        ui.Host.Step();
+
+        var scaler = ui.Canvas.GetComponent<CanvasScaler>()!;
+        var expected = ScreenMapping.Compute(540, 1200, scaler.ReferenceResolution, scaler.MatchWidthOrHeight, scaler.Letterbox).RootSize;
+        Assert.NotEqual(offSize, expected);
+        Assert.Equal(expected, ui.Canvas.RectTransform!.SizeDelta);
+        Assert.Equal(expected, again.RectTransform!.SizeDelta);
+        Assert.Equal(offSize, off.RectTransform.SizeDelta);
+        Assert.Equal(new Vector2(100f, 100f), inner.RectTransform.SizeDelta);
     }
 
     [Fact]

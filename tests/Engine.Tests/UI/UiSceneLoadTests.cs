@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Rendering;
 using Engine.Serialization;
 using Engine.Tests.Assets;
+using Engine.Tests.Serialization;
 using Engine.UI;
 
 namespace Engine.Tests.UI;

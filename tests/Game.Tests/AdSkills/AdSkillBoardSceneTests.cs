@@ -1,8 +1,6 @@
-using Engine;
 using Engine.UI;
 using Game.Board;
 using Game.Board.Slots;
-using Game.Foundation;
 
 namespace Game.Tests.AdSkills;
 

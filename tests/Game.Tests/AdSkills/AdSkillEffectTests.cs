@@ -1,6 +1,3 @@
-using Engine;
-using Game.Rewards;
-
 namespace Game.Tests.AdSkills;
 
 /// <summary>What each of the eight skills does at once, on a recording board.</summary>
@@ -73,6 +70,22 @@ public sealed class AdSkillEffectTests : IDisposable
         game.RunFor(16f);
         Assert.Empty(board.Calls);
         Assert.Equal([expectedEvent], game.Events);
+    }
+
+    [Theory]
+    [InlineData(4, "SetMovePotSpeed 150")]
+    [InlineData(7, "SetRecoverObstacles False")]
+    public void A_skills_later_end_is_dropped_once_its_board_is_gone_and_never_reaches_the_next_board(int id, string lastCallOnOldBoard)
+    {
+        Use(id);
+        Engine.EngineObject.Destroy(board.GameObject);
+        game.Step();
+        var next = game.AddBoard();
+
+        game.RunFor(120f);
+
+        Assert.Equal(lastCallOnOldBoard, board.Calls[^1]);
+        Assert.Empty(next.Calls);
     }
 
     [Fact]

@@ -13,7 +13,6 @@ public sealed class AdSkillGame : IDisposable
 {
     public AdSkillGame(List<ADSkill>? table = null, MemorySettingsStore? store = null, DateTime? localStart = null, int seed = 12345)
     {
-        SkillManager._Instance = null;
         Game = new TestGame(store, localStart, seed);
         Player = Game.StartPlayerManager();
         Skills = new GameObject("SkillManager").AddComponent<SkillManager>();
@@ -42,9 +41,5 @@ public sealed class AdSkillGame : IDisposable
     /// <summary>Runs whole frames of 0.05 s for <paramref name="seconds"/>.</summary>
     public void RunFor(float seconds) => Game.Host.RunFor(seconds, 0.05f);
 
-    public void Dispose()
-    {
-        Game.Dispose();
-        SkillManager._Instance = null;
-    }
+    public void Dispose() => Game.Dispose();
 }

@@ -27,7 +27,6 @@ internal sealed class AdSkillScene : IDisposable
 
     public AdSkillScene(bool videosLoad = true)
     {
-        SkillManager._Instance = null;
         scene = new GameSceneFixture(runFirstFrame: false);
         var ads = new LocalAdSettings { InitSeconds = 0.05f, LoadSeconds = 0.05f, VideoSeconds = VideoSeconds, FailLoads = !videosLoad };
         Host.SetService(ServicesGame.Settings(ads));
@@ -59,15 +58,7 @@ internal sealed class AdSkillScene : IDisposable
     /// A real tap on the element's pivot through the event system: pressed in one frame, released in the next, as a
     /// finger does (a press and release in one frame would let the board see the press after a close button hid its panel).
     /// </summary>
-    public void Tap(GameObject element)
-    {
-        var canvas = element.GetComponentInParent<Canvas>()!.RootCanvas;
-        var point = canvas.WorldToScreenPoint(element.Transform.Position);
-        Host.PointerDown(point);
-        Host.Step();
-        Host.PointerUp(point);
-        Host.Step();
-    }
+    public void Tap(GameObject element) => Game.Tap(element);
 
     public void TapWidget() => Tap(WidgetChild("btn_use"));
 
@@ -104,9 +95,5 @@ internal sealed class AdSkillScene : IDisposable
     /// <summary>Frames of 0.05 s for the given game seconds (more frames' worth of real time while paused).</summary>
     public void RunFor(float seconds) => Host.RunFor(seconds, 0.05f);
 
-    public void Dispose()
-    {
-        scene.Dispose();
-        SkillManager._Instance = null;
-    }
+    public void Dispose() => scene.Dispose();
 }

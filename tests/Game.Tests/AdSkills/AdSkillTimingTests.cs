@@ -1,5 +1,4 @@
 using Engine;
-using Game.Rewards;
 
 namespace Game.Tests.AdSkills;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using Engine.Serialization;
 using Game.Board;
 using Game.Foundation;
 using Game.Tests.Fakes;
@@ -30,8 +29,7 @@ internal sealed class BoardFixture : IDisposable
     {
         var game = new TestGame(seed: seed);
         beforeLoad?.Invoke(game);
-        SceneManager.LoadScene(SceneName);
-        Log.Enabled = true;
+        game.LoadScene(SceneName);
         var fixture = new BoardFixture(game);
         game.Host.Step();
         return fixture;

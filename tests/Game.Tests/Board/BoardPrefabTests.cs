@@ -62,44 +62,32 @@ public sealed class BoardPrefabTests
     [InlineData("Game")]
     public void The_board_canvas_has_every_object_the_code_addresses(string scene)
     {
-        Game.UI.CanvasManager.mInstance = null;
-        Game.UI.UIManager.instance = null;
-        Game.UI.AdapterController.mInstance = null;
         using var game = new Fakes.TestGame();
-        Engine.Serialization.SceneManager.LoadScene(scene);
+        game.LoadScene(scene);
         game.Host.Step();
-        try
+        var canvas = GameCanvasController.Find()!.Transform;
+        foreach (var name in new[] { "item_parent", "ani_parent", "top_y", "floor", "move_pot_end", "pot_1", "pot_2", "pot_3", "pot_4" })
+            Assert.NotNull(canvas.Find(name));
+        Assert.NotNull(canvas.Find("btn_menu")!.GameObject.GetComponent<Button>());
+        Assert.NotNull(canvas.Find("ball_timer_down")!.GameObject.GetComponentInChildren<Text>(includeInactive: true));
+        var pot = canvas.Find("move_pot")!.GameObject.GetComponent<MovePotController>()!;
+        Assert.Equal(canvas.Find("move_pot_end"), pot.mMovePosition);
+        Assert.NotNull(canvas.Find("floor")!.GameObject.GetComponent<FloorController>());
+        foreach (var hud in new[] { "hud_ball_show", "hud_coin_show", "hud_token_show", "hud_fruits_show" })
         {
-            var canvas = GameCanvasController.Find()!.Transform;
-            foreach (var name in new[] { "item_parent", "ani_parent", "top_y", "floor", "move_pot_end", "pot_1", "pot_2", "pot_3", "pot_4" })
-                Assert.NotNull(canvas.Find(name));
-            Assert.NotNull(canvas.Find("btn_menu")!.GameObject.GetComponent<Button>());
-            Assert.NotNull(canvas.Find("ball_timer_down")!.GameObject.GetComponentInChildren<Text>(includeInactive: true));
-            var pot = canvas.Find("move_pot")!.GameObject.GetComponent<MovePotController>()!;
-            Assert.Equal(canvas.Find("move_pot_end"), pot.mMovePosition);
-            Assert.NotNull(canvas.Find("floor")!.GameObject.GetComponent<FloorController>());
-            foreach (var hud in new[] { "hud_ball_show", "hud_coin_show", "hud_token_show", "hud_fruits_show" })
-            {
-                Assert.NotNull(canvas.Find(hud + "/Amount")!.GameObject.GetComponent<Text>());
-                Assert.NotNull(canvas.Find(hud + "/icon_img"));
-                Assert.NotNull(canvas.Find(hud + (hud == "hud_ball_show" ? "/add_btn" : "/btn"))!.GameObject.GetComponent<Button>());
-            }
-            Assert.NotNull(canvas.Find("getCoinAni")!.GameObject.GetComponent<GetCoinAniController>());
-            Assert.NotNull(canvas.Find("getCoinAni/Text")!.GameObject.GetComponent<Text>());
-            foreach (var wall in new[] { "wall_left", "wall_right", "pot_wall_1", "pot_wall_2", "pot_wall_3" })
-            {
-                Assert.NotNull(canvas.Find(wall)!.GameObject.GetComponent<WallController>());
-                Assert.NotNull(canvas.Find(wall)!.GameObject.GetComponent<AudioSource>()!.Clip);
-            }
-            Assert.NotNull(GameObject.Find("GameSceneNode")!.GetComponent<GameSceneController>());
-            foreach (var sound in new[] { "CoinEffect", "TokenEffect", "ObstacleEffect" })
-                Assert.True(Game.Foundation.SoundEffectManager.Instance!.sources.ContainsKey(sound), $"no sound {sound} in {scene}");
+            Assert.NotNull(canvas.Find(hud + "/Amount")!.GameObject.GetComponent<Text>());
+            Assert.NotNull(canvas.Find(hud + "/icon_img"));
+            Assert.NotNull(canvas.Find(hud + (hud == "hud_ball_show" ? "/add_btn" : "/btn"))!.GameObject.GetComponent<Button>());
         }
-        finally
+        Assert.NotNull(canvas.Find("getCoinAni")!.GameObject.GetComponent<GetCoinAniController>());
+        Assert.NotNull(canvas.Find("getCoinAni/Text")!.GameObject.GetComponent<Text>());
+        foreach (var wall in new[] { "wall_left", "wall_right", "pot_wall_1", "pot_wall_2", "pot_wall_3" })
         {
-            Game.UI.CanvasManager.mInstance = null;
-            Game.UI.UIManager.instance = null;
-            Game.UI.AdapterController.mInstance = null;
+            Assert.NotNull(canvas.Find(wall)!.GameObject.GetComponent<WallController>());
+            Assert.NotNull(canvas.Find(wall)!.GameObject.GetComponent<AudioSource>()!.Clip);
         }
+        Assert.NotNull(GameObject.Find("GameSceneNode")!.GetComponent<GameSceneController>());
+        foreach (var sound in new[] { "CoinEffect", "TokenEffect", "ObstacleEffect" })
+            Assert.True(Game.Foundation.SoundEffectManager.Instance!.sources.ContainsKey(sound), $"no sound {sound} in {scene}");
     }
 }

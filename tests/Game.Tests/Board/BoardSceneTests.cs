@@ -1,5 +1,3 @@
-using Game.Board;
-
 namespace Game.Tests.Board;
 
 public sealed class BoardSceneTests

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
-using Game.Board;
 using Game.Tests.Fakes;
 
 namespace Game.Tests.Board;

@@ -1,6 +1,5 @@
 using System.Text.Json.Nodes;
 using Engine;
-using Engine.UI;
 using Game.CashOut;
 using Game.Tests.Fakes;
 using Game.UI;

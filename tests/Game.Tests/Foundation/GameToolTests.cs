@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 using Engine;
 using Engine.UI;
@@ -93,7 +92,7 @@ public sealed class GameToolTests : IDisposable
     [Fact]
     public void GetRandomList_returns_the_list_itself_for_a_count_below_1_or_not_below_its_size()
     {
-        PlayerManagerFixture.Install(coins: 0);
+        game.StartPlayerManager().playerData.mCoin = 0;
         var items = new List<RandomObject> { Weighted(1), Weighted(0), Weighted(5) };
         Assert.Same(items, GameTool.GetRandomList(items, 0));
         Assert.Same(items, GameTool.GetRandomList(items, 3));
@@ -104,7 +103,7 @@ public sealed class GameToolTests : IDisposable
     [Fact]
     public void GetRandomList_never_picks_an_item_of_weight_0()
     {
-        PlayerManagerFixture.Install(coins: 0);
+        game.StartPlayerManager().playerData.mCoin = 0;
         var heavy = Weighted(1);
         var items = new List<RandomObject> { Weighted(0), heavy };
         for (var i = 0; i < 200; i++) Assert.Same(heavy, Assert.Single(GameTool.GetRandomList(items, 1)!));
@@ -120,9 +119,9 @@ public sealed class GameToolTests : IDisposable
         var d = new RandomObject { ratio_1 = 0, ratio_4 = 5 };
         var items = new List<RandomObject> { a, b, c, d };
 
-        PlayerManagerFixture.Install(coins: 10);
+        game.StartPlayerManager().playerData.mCoin = 10;
         Assert.Equal([a, b], GameTool.GetRandomList(items, 2)!.OrderBy(items.IndexOf));
-        PlayerManagerFixture.Install(coins: 90);
+        game.StartPlayerManager().playerData.mCoin = 90;
         Assert.Equal([c, d], GameTool.GetRandomList(items, 2)!.OrderBy(items.IndexOf));
     }
 
@@ -133,7 +132,7 @@ public sealed class GameToolTests : IDisposable
         List<int> SharedDraws(bool drawListsFirst)
         {
             using var run = new TestGame();
-            PlayerManagerFixture.Install(coins: 0);
+            run.StartPlayerManager().playerData.mCoin = 0;
             if (drawListsFirst)
             {
                 GameTool.GetRandomList(items, 1);
@@ -152,7 +151,7 @@ public sealed class GameToolTests : IDisposable
         List<int> Draws(int seed)
         {
             using var run = new TestGame(seed: seed);
-            PlayerManagerFixture.Install(coins: 0);
+            run.StartPlayerManager().playerData.mCoin = 0;
             return Enumerable.Range(0, 20).Select(_ => items.IndexOf(GameTool.GetRandomList(items, 1)![0])).ToList();
         }
 

@@ -1,5 +1,4 @@
 using System.Security.Cryptography;
-using Engine;
 using Game.Foundation;
 using Game.Tests.Fakes;
 

@@ -17,7 +17,6 @@ public sealed class PlayerManagerStartupTests : IDisposable
     {
         var manager = new Engine.GameObject("PlayerManager").AddComponent<PlayerManager>();
         Assert.False(Engine.Log.Enabled);
-        Engine.Log.Enabled = true;
         var data = manager.playerData;
         Assert.Equal(game.Now, data.createTimestamp);
         Assert.Equal(Midnight + Day, data.addLoginDayTimestamp);

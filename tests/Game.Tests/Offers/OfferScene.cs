@@ -1,13 +1,10 @@
 using System.Numerics;
 using Engine;
-using Engine.Serialization;
 using Engine.UI;
 using Game.Board;
 using Game.Board.Slots;
 using Game.Foundation;
-using Game.Rewards;
 using Game.Tests.Fakes;
-using Game.Tests.UI;
 using Game.UI;
 using Services.Ads;
 using Services.Settings;
@@ -25,16 +22,13 @@ internal sealed class OfferScene : IDisposable
     /// <param name="videoReady">False: every load fails, so no video is ever ready.</param>
     public OfferScene(bool videoReady = true)
     {
-        ResetSingletons();
         Game = new TestGame();
         var shipped = GameBuildSettings.Load(Host, _ => null);
         Host.SetService(shipped with
         {
             LocalAds = new LocalAdSettings { InitSeconds = 0.25f, LoadSeconds = 0.5f, VideoSeconds = VideoSeconds, FailLoads = !videoReady },
         });
-        SceneManager.LoadScene("Game");
-        // The player manager silences the log at start; the tests read it.
-        Log.Enabled = true;
+        Game.LoadScene();
         Host.Step();
         // The reels are set up shortly after the board starts; the first video loads meanwhile.
         Host.RunFor(1f);
@@ -94,7 +88,7 @@ internal sealed class OfferScene : IDisposable
     {
         var element = Child(panel, path);
         Assert.True(element.ActiveInHierarchy, $"{panel}/{path} is not on show");
-        Press(CanvasManager.Instance!.GetCanvas(CanvasNames.UICanvas)!.GetComponent<Canvas>()!, element.Transform);
+        Game.Tap(element);
     }
 
     /// <summary>Shows a panel as its openers do and runs its first frame.</summary>
@@ -116,35 +110,12 @@ internal sealed class OfferScene : IDisposable
     public void CloseVideo()
     {
         var overlay = Ads.Overlay ?? throw new Xunit.Sdk.XunitException("no video on screen");
-        Press(overlay.GetComponent<Canvas>()!, overlay.CloseButton!.Transform);
+        Game.Tap(overlay.CloseButton!.GameObject);
         Assert.Null(Ads.Overlay);
     }
 
     /// <summary>Waits for the next video to load after one closed.</summary>
     public void WaitForVideo() => Assert.True(Host.RunUntil(() => VideoReady, 3f), "no video loaded");
 
-    /// <summary>Press in one frame, release in the next, as a finger does (a button answers on release).</summary>
-    private void Press(Canvas canvas, Transform element)
-    {
-        var point = canvas.WorldToScreenPoint(element.Position);
-        Host.PointerDown(point);
-        Host.Step();
-        Host.PointerUp(point);
-        Host.Step();
-    }
-
-    private static void ResetSingletons()
-    {
-        GameSceneFixture.ResetUiSingletons();
-        SkillManager._Instance = null;
-        RewardVideoManager.mInstance = null;
-        NativeUtilManager.mInstance = null;
-        FirebaseController.ResetForNewGame();
-    }
-
-    public void Dispose()
-    {
-        Game.Dispose();
-        ResetSingletons();
-    }
+    public void Dispose() => Game.Dispose();
 }

@@ -18,7 +18,6 @@ public sealed class PotSceneScenarioTests : IDisposable
 
     public PotSceneScenarioTests()
     {
-        SkillManager._Instance = null;
         scene = new GameSceneFixture();
         // The reels are set up shortly after the board starts.
         scene.Host.RunFor(0.1f);
@@ -27,7 +26,6 @@ public sealed class PotSceneScenarioTests : IDisposable
     public void Dispose()
     {
         scene.Dispose();
-        SkillManager._Instance = null;
     }
 
     private GameCanvasController Board => GameObject.Find("GameCanvas")!.GetComponent<GameCanvasController>()!;

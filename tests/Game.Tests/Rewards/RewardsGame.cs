@@ -1,20 +1,18 @@
 using Engine;
 using Game.Board.Slots;
 using Game.Foundation;
-using Game.Rewards;
 using Game.Tests.Fakes;
 
 namespace Game.Tests.Rewards;
 
 /// <summary>
-/// A headless game with a loaded player record, the skill manager's singleton reset around it, and helpers to
+/// A headless game with a loaded player record, and helpers to
 /// put a fake board canvas and a slot machine with three reels into the scene.
 /// </summary>
 public sealed class RewardsGame : IDisposable
 {
     public RewardsGame(int seed = 12345, DateTime? localStart = null)
     {
-        SkillManager._Instance = null;
         Game = new TestGame(localStart: localStart, seed: seed);
         Player = Game.StartPlayerManager();
         Game.Analytics.Events.Clear();
@@ -61,9 +59,5 @@ public sealed class RewardsGame : IDisposable
     /// <summary>One frame of exactly one physics step.</summary>
     public void Step() => Game.Host.Step(0.02f);
 
-    public void Dispose()
-    {
-        Game.Dispose();
-        SkillManager._Instance = null;
-    }
+    public void Dispose() => Game.Dispose();
 }

@@ -52,7 +52,6 @@ public sealed class SkillDayTests
 
         public RewardsGameOn(MemorySettingsStore store, DateTime start)
         {
-            SkillManager._Instance = null;
             game = new TestGame(store, start);
             game.StartPlayerManager();
         }
@@ -60,7 +59,6 @@ public sealed class SkillDayTests
         public void Dispose()
         {
             game.Dispose();
-            SkillManager._Instance = null;
         }
     }
 }

@@ -87,6 +87,19 @@ public sealed class SlotsMachineTests : IDisposable
     }
 
     [Fact]
+    public void The_machines_own_fruit_symbols_decide_which_triple_pays_a_fruit()
+    {
+        machine.fruitSymbols = [2, 7, 11];
+        Force(2);
+        SlotsStarter.StartSlots(false);
+        var fruit = machine.curPickedFruits[0];
+        RunToPayout();
+
+        Assert.Equal(1, game.Player.GetPlayerFruitWithID(fruit));
+        Assert.Equal(["UpdateFruits", "Word Effect/luckyfruit at (0,464)", $"Fly Fruit/{fruit} to (400,880)"], board.Calls);
+    }
+
+    [Fact]
     public void A_loss_pays_nothing_and_opens_the_offer_one_second_after_the_reels_stop()
     {
         Force(-1);

@@ -1,6 +1,5 @@
 using Engine;
 using Game.Board.Slots;
-using Game.Rewards;
 using Game.Tests.UI;
 
 namespace Game.Tests.Rewards;
@@ -12,14 +11,12 @@ public sealed class SlotsSceneTests : IDisposable
 
     public SlotsSceneTests()
     {
-        SkillManager._Instance = null;
         scene = new GameSceneFixture();
     }
 
     public void Dispose()
     {
         scene.Dispose();
-        SkillManager._Instance = null;
     }
 
     private SlotsController Machine => GameObject.Find("GameCanvas/slots")!.GetComponent<SlotsController>()!;

@@ -11,13 +11,6 @@ namespace Game.Tests.Services;
 /// <summary>The attribution bridge: its first frame, and the install status it hands to the player manager.</summary>
 public sealed class AppsFlyerControllerTests
 {
-    private static PlayerManager StartPlayer()
-    {
-        var player = new GameObject("PlayerManager").AddComponent<PlayerManager>();
-        Log.Enabled = true;
-        return player;
-    }
-
     [Fact]
     public void The_first_frame_starts_attribution_with_the_key_then_the_ad_bridge_then_reports_the_load()
     {
@@ -47,7 +40,7 @@ public sealed class AppsFlyerControllerTests
     public void The_conversion_data_sets_the_install_status_the_offers_depend_on(string status, bool organicLimit)
     {
         using var game = new ServicesGame(ServicesGame.Settings(attribution: new LocalAttributionSettings { Status = status, DelaySeconds = 0.5f }));
-        var player = StartPlayer();
+        var player = game.Game.StartPlayerManager();
         new GameObject("AppsFlyer").AddComponent<AppsFlyerController>();
         Assert.Equal("NONE", player.GetOrganic());
 
@@ -65,7 +58,7 @@ public sealed class AppsFlyerControllerTests
     public void A_conversion_failure_is_only_logged_and_the_stored_status_stays()
     {
         using var game = new ServicesGame(ServicesGame.Settings(attribution: new LocalAttributionSettings { Fail = true, DelaySeconds = 0f }));
-        var player = StartPlayer();
+        var player = game.Game.StartPlayerManager();
         player.SetOrganic("Non-organic");
         new GameObject("AppsFlyer").AddComponent<AppsFlyerController>();
 
@@ -79,7 +72,7 @@ public sealed class AppsFlyerControllerTests
     public void Conversion_data_arriving_twice_is_passed_on_both_times()
     {
         using var game = new ServicesGame(ServicesGame.Settings());
-        var player = StartPlayer();
+        var player = game.Game.StartPlayerManager();
         var controller = new GameObject("AppsFlyer").AddComponent<AppsFlyerController>();
 
         controller.OnConversionDataSuccess("""{"af_status":"Organic","is_first_launch":true}""");
@@ -96,7 +89,7 @@ public sealed class AppsFlyerControllerTests
     public void The_other_callbacks_only_write_their_debug_line(int callback, string line)
     {
         using var game = new ServicesGame(ServicesGame.Settings());
-        var player = StartPlayer();
+        var player = game.Game.StartPlayerManager();
         var controller = new GameObject("AppsFlyer").AddComponent<AppsFlyerController>();
 
         Action<string> call = callback switch

@@ -1,12 +1,7 @@
 using Engine;
-using Engine.Serialization;
-using Engine.Storage;
 using Engine.Testing;
 using Game.Foundation;
 using Game.Tests.Fakes;
-using Game.Tests.UI;
-using Services.Analytics;
-using Services.Attribution;
 using Services.Platform;
 using Services.Settings;
 
@@ -40,40 +35,23 @@ internal sealed class ServicesGame : IDisposable
 
     public ServicesGame(BuildSettings? settings = null, bool recordEvents = true, string? dataFolder = null)
     {
-        ResetSingletons();
         LogCapture.Start(Lines);
-        var clock = new ManualClock();
-        Host = new HeadlessHost(new HostOptions
-        {
-            Clock = clock,
-            LocalTime = new ManualLocalTime(TestGame.DefaultStart, clock),
-            RandomSeed = 777,
-            ResourcesRoot = RepoPaths.Resources,
-            ScreenWidth = 1080,
-            ScreenHeight = 1920,
-        });
+        Game = new TestGame(seed: 777, recordEvents: recordEvents);
         ownsDataFolder = dataFolder is null;
         DataFolder = dataFolder ?? Directory.CreateTempSubdirectory("services-data-").FullName;
-        Host.SetService<ISettingsStore>(Store);
         Host.SetService(new PersistentDataFolder(DataFolder));
         if (settings is not null) Host.SetService(settings);
-        if (recordEvents)
-        {
-            Host.SetService<IAnalyticsService>(Events);
-            Host.SetService<IAttributionEventSink>(Events);
-        }
-        Host.SetService<ITipPresenter>(Panels);
-        Host.SetService<IPanelOpener>(Panels);
         Host.SetService<IUrlOpener>(Links);
     }
 
     private readonly bool ownsDataFolder;
 
-    public HeadlessHost Host { get; }
-    public MemorySettingsStore Store { get; } = new();
+    public TestGame Game { get; }
+    public HeadlessHost Host => Game.Host;
+    public MemorySettingsStore Store => Game.Memory;
     public string DataFolder { get; }
-    public RecordingAnalytics Events { get; } = new();
-    public RecordingPanels Panels { get; } = new();
+    public RecordingAnalytics Events => Game.Analytics;
+    public RecordingPanels Panels => Game.Panels;
     public RecordingUrlOpener Links { get; } = new();
 
     /// <summary>Every log line since the game was made (bare messages).</summary>
@@ -98,32 +76,17 @@ internal sealed class ServicesGame : IDisposable
         return bridge;
     }
 
-    /// <summary>The real game scene, loaded; the log is switched back on after the player manager silenced it.</summary>
-    public void LoadGameScene()
-    {
-        SceneManager.LoadScene("Game");
-        Log.Enabled = true;
-    }
+    /// <summary>The real game scene, loaded.</summary>
+    public void LoadGameScene() => Game.LoadScene();
 
     public void Step(int frames = 1) => Host.RunFrames(frames, Frame);
 
     public void RunFor(float seconds) => Host.RunFor(seconds, Frame);
 
-    public static void ResetSingletons()
-    {
-        TestGame.ResetSingletons();
-        GameSceneFixture.ResetUiSingletons();
-        RewardVideoManager.mInstance = null;
-        NativeUtilManager.mInstance = null;
-        FirebaseController.ResetForNewGame();
-    }
-
     public void Dispose()
     {
         LogCapture.Stop();
-        Host.Dispose();
-        ResetSingletons();
-        Log.Enabled = true;
+        Game.Dispose();
         if (ownsDataFolder)
         {
             try

@@ -1,5 +1,4 @@
 using Engine;
-using Engine.Serialization;
 using Engine.Testing;
 using Engine.UI;
 using Game.Foundation;
@@ -14,21 +13,19 @@ namespace Game.Tests.Spin;
 
 /// <summary>
 /// The real game scene, headless, with the local ad network on short waits: a video loads 0.2 s after the last
-/// one closed and runs 1 s of real time before it grants its reward. <paramref name="preparePlayer"/> runs after
-/// the player record is loaded and before the first frame, so the bubble's first frame sees it.
+/// one closed and runs 1 s of real time before it grants its reward.
 /// </summary>
 internal sealed class SpinScene : IDisposable
 {
     public const float VideoSeconds = 1f;
 
+    /// <param name="preparePlayer">Runs after the player record is loaded and before the first frame, so the bubble's first frame sees it.</param>
+    /// <param name="videosLoad">False makes every video load fail.</param>
     public SpinScene(Action<PlayerManager>? preparePlayer = null, bool videosLoad = true)
     {
-        ServicesGame.ResetSingletons();
         Game = new TestGame();
         Host.SetService(ServicesGame.Settings(new LocalAdSettings { InitSeconds = 0.1f, LoadSeconds = 0.2f, VideoSeconds = VideoSeconds, FailLoads = !videosLoad }));
-        SceneManager.LoadScene("Game");
-        // The player manager silences the log at start; the tests read it.
-        Log.Enabled = true;
+        Game.LoadScene();
         preparePlayer?.Invoke(PlayerManager.Instance);
         Host.Step();
     }
@@ -43,16 +40,10 @@ internal sealed class SpinScene : IDisposable
 
     public MaxSdkController AdBridge => GameTool.GetMaxSdkController<MaxSdkController>()!;
 
-    public GameObject Panel(string name) => Find($"{CanvasNames.UICanvas}/{name}");
+    public GameObject Panel(string name) => Game.Panel(name);
 
     /// <summary>The object at "root/child/..." in the loaded scene, inactive ones included.</summary>
-    public GameObject Find(string path)
-    {
-        var slash = path.IndexOf('/');
-        var rootName = slash < 0 ? path : path[..slash];
-        var root = Host.ActiveScene.RootObjects.First(r => r.Name == rootName && !r.IsDestroyed);
-        return slash < 0 ? root : root.Transform.Find(path[(slash + 1)..])?.GameObject ?? throw new Xunit.Sdk.XunitException($"no object at '{path}'");
-    }
+    public GameObject Find(string path) => Game.Find(path);
 
     public ADSpinController Wheel => Panel(PanelNames.PANEL_SPIN).GetComponent<ADSpinController>()!;
 
@@ -82,19 +73,8 @@ internal sealed class SpinScene : IDisposable
         Host.Step();
     }
 
-    /// <summary>
-    /// A real tap on the centre of <paramref name="element"/>, through its canvas and the event system: press and
-    /// release in two frames, as a finger does (the board would take a press in the frame a panel closes for a drop).
-    /// </summary>
-    public void Tap(GameObject element)
-    {
-        var canvas = element.GetComponentInParent<Canvas>()!.RootCanvas;
-        var screen = canvas.CanvasToScreenPoint(canvas.Transform.InverseTransformPoint(element.Transform.Position));
-        Host.PointerDown(screen);
-        Host.Step();
-        Host.PointerUp(screen);
-        Host.Step();
-    }
+    /// <summary>A real tap on <paramref name="element"/>: press and release in two frames, as a finger does.</summary>
+    public void Tap(GameObject element) => Game.Tap(element);
 
     /// <summary>The toast on show, or null while the toast canvas is off.</summary>
     public string? Toast
@@ -106,9 +86,5 @@ internal sealed class SpinScene : IDisposable
         }
     }
 
-    public void Dispose()
-    {
-        Game.Dispose();
-        ServicesGame.ResetSingletons();
-    }
+    public void Dispose() => Game.Dispose();
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine;
 using Game.Foundation;
-using Game.Spin;
 using Game.UI;
 
 namespace Game.Tests.Spin;

@@ -1,22 +1,20 @@
 using Engine;
-using Engine.Serialization;
 using Engine.Testing;
 using Game.Tests.Fakes;
 using Game.UI;
 
 namespace Game.Tests.UI;
 
-/// <summary>The real game scene loaded on a headless test game, with the UI's singletons reset around it.</summary>
+/// <summary>The real game scene loaded on a headless <see cref="TestGame"/>.</summary>
 internal sealed class GameSceneFixture : IDisposable
 {
+    /// <param name="runFirstFrame">False leaves the first frame (every manager's Start) to the test.</param>
+    /// <param name="beforeLoad">Runs on the game before the scene loads (services the scene's managers pick up when they wake).</param>
     public GameSceneFixture(bool runFirstFrame = true, Action<TestGame>? beforeLoad = null)
     {
-        ResetUiSingletons();
         Game = new TestGame();
         beforeLoad?.Invoke(Game);
-        SceneManager.LoadScene("Game");
-        // The player manager silences the log at start; the tests read it.
-        Log.Enabled = true;
+        Game.LoadScene();
         if (runFirstFrame) Host.Step();
     }
 
@@ -27,29 +25,11 @@ internal sealed class GameSceneFixture : IDisposable
     public UIManager Registry => UIManager.Instance;
 
     /// <summary>The object at "root/child/..." in the loaded scene, inactive ones included.</summary>
-    public GameObject Find(string path) => TryFind(path) ?? throw new Xunit.Sdk.XunitException($"no object at '{path}' in the game scene");
+    public GameObject Find(string path) => Game.Find(path);
 
-    public GameObject? TryFind(string path)
-    {
-        var slash = path.IndexOf('/');
-        var rootName = slash < 0 ? path : path[..slash];
-        var root = Host.ActiveScene.RootObjects.FirstOrDefault(r => r.Name == rootName && !r.IsDestroyed);
-        if (root is null || slash < 0) return root;
-        return root.Transform.Find(path[(slash + 1)..])?.GameObject;
-    }
+    public GameObject? TryFind(string path) => Game.TryFind(path);
 
-    public GameObject Panel(string name) => Find($"{CanvasNames.UICanvas}/{name}");
+    public GameObject Panel(string name) => Game.Panel(name);
 
-    public static void ResetUiSingletons()
-    {
-        CanvasManager.mInstance = null;
-        AdapterController.mInstance = null;
-        UIManager.instance = null;
-    }
-
-    public void Dispose()
-    {
-        Game.Dispose();
-        ResetUiSingletons();
-    }
+    public void Dispose() => Game.Dispose();
 }

@@ -1,6 +1,5 @@
 using Engine;
 using Engine.Rendering;
-using Engine.UI;
 using Game.UI;
 
 namespace Game.Tests.UI;

@@ -2,16 +2,16 @@ using System.Numerics;
 using Engine;
 using Engine.Testing;
 using Engine.UI;
-using Game.UI;
+using Game.Foundation;
 
 namespace Game.Tests.UI;
 
-/// <summary>A headless host for small UI trees built in code, with the UI's singletons reset around it.</summary>
+/// <summary>A headless host for small UI trees built in code, with the game's statics reset around it.</summary>
 internal sealed class UiTestHost : IDisposable
 {
     public UiTestHost(int width = 1080, int height = 1920)
     {
-        GameSceneFixture.ResetUiSingletons();
+        GameStatics.Reset();
         Host = new HeadlessHost(new HostOptions { ScreenWidth = width, ScreenHeight = height });
     }
 
@@ -48,6 +48,6 @@ internal sealed class UiTestHost : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        GameSceneFixture.ResetUiSingletons();
+        GameStatics.Reset();
     }
 }

@@ -7,15 +7,15 @@ namespace ArtGen.Audio;
 /// casual game, and fully deterministic (the noise comes from a seeded generator).</summary>
 public sealed class WavSynth
 {
-    private readonly int _rate;
-    private readonly float[] _buffer;
-    private readonly SeededRandom _random;
+    private readonly int rate;
+    private readonly float[] buffer;
+    private readonly SeededRandom random;
 
     public WavSynth(int sampleRate, float seconds, uint seed)
     {
-        _rate = sampleRate;
-        _buffer = new float[(int)(sampleRate * seconds)];
-        _random = new SeededRandom(seed);
+        rate = sampleRate;
+        buffer = new float[(int)(sampleRate * seconds)];
+        random = new SeededRandom(seed);
     }
 
     /// <summary>A pitched note that glides from one frequency to another and dies away;
@@ -24,23 +24,23 @@ public sealed class WavSynth
         Waveform wave = Waveform.Sine, params (float Ratio, float Level)[] partials)
     {
         var harmonics = partials.Length == 0 ? new[] { (1f, 1f) } : partials;
-        var first = (int)(start * _rate);
-        var count = (int)(duration * _rate);
+        var first = (int)(start * rate);
+        var count = (int)(duration * rate);
         var phases = new double[harmonics.Length];
-        for (var i = 0; i < count && first + i < _buffer.Length; i++)
+        for (var i = 0; i < count && first + i < buffer.Length; i++)
         {
-            var t = i / (float)_rate;
+            var t = i / (float)rate;
             var progress = i / (float)count;
             var hz = fromHz * MathF.Pow(toHz / fromHz, progress);
             var envelope = Attack(t, 0.003f) * MathF.Exp(-t * decay) * Release(progress);
             var sample = 0f;
             for (var h = 0; h < harmonics.Length; h++)
             {
-                phases[h] += hz * harmonics[h].Item1 / _rate;
+                phases[h] += hz * harmonics[h].Item1 / rate;
                 sample += Oscillate(wave, phases[h]) * harmonics[h].Item2;
             }
 
-            _buffer[first + i] += sample * envelope * level;
+            buffer[first + i] += sample * envelope * level;
         }
 
         return this;
@@ -49,17 +49,17 @@ public sealed class WavSynth
     /// <summary>A burst of noise through a one-pole low-pass; a low cutoff thuds, a high one hisses.</summary>
     public WavSynth Noise(float start, float duration, float level, float decay, float cutoffHz, bool highPass = false)
     {
-        var first = (int)(start * _rate);
-        var count = (int)(duration * _rate);
-        var alpha = 1f - MathF.Exp(-2f * MathF.PI * cutoffHz / _rate);
+        var first = (int)(start * rate);
+        var count = (int)(duration * rate);
+        var alpha = 1f - MathF.Exp(-2f * MathF.PI * cutoffHz / rate);
         var low = 0f;
-        for (var i = 0; i < count && first + i < _buffer.Length; i++)
+        for (var i = 0; i < count && first + i < buffer.Length; i++)
         {
-            var t = i / (float)_rate;
-            var white = _random.Signed();
+            var t = i / (float)rate;
+            var white = random.Signed();
             low += alpha * (white - low);
             var sample = highPass ? white - low : low;
-            _buffer[first + i] += sample * level * Attack(t, 0.001f) * MathF.Exp(-t * decay) * Release(i / (float)count);
+            buffer[first + i] += sample * level * Attack(t, 0.001f) * MathF.Exp(-t * decay) * Release(i / (float)count);
         }
 
         return this;
@@ -73,18 +73,18 @@ public sealed class WavSynth
     public float[] Finish(float peak = 0.8f)
     {
         var max = 0f;
-        foreach (var s in _buffer)
+        foreach (var s in buffer)
         {
             max = Math.Max(max, Math.Abs(s));
         }
 
         var gain = max > 0 ? peak / max : 0f;
-        var result = new float[_buffer.Length];
-        var fade = Math.Min(_rate / 200, result.Length / 4);
+        var result = new float[buffer.Length];
+        var fade = Math.Min(rate / 200, result.Length / 4);
         for (var i = 0; i < result.Length; i++)
         {
             var tail = i >= result.Length - fade ? (result.Length - i) / (float)fade : 1f;
-            result[i] = _buffer[i] * gain * tail;
+            result[i] = buffer[i] * gain * tail;
         }
 
         return result;

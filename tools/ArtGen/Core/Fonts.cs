@@ -6,21 +6,21 @@ namespace ArtGen.Core;
 /// game ships, never with whatever the build machine has installed.</summary>
 public static class Fonts
 {
-    private static SKTypeface? _bold;
-    private static SKTypeface? _condensed;
-    private static SKTypeface? _regular;
+    private static SKTypeface? bold;
+    private static SKTypeface? condensed;
+    private static SKTypeface? regular;
 
-    public static SKTypeface Bold => _bold ?? throw new InvalidOperationException("Fonts.Load was not called");
+    public static SKTypeface Bold => bold ?? throw new InvalidOperationException("Fonts.Load was not called");
 
-    public static SKTypeface Condensed => _condensed ?? throw new InvalidOperationException("Fonts.Load was not called");
+    public static SKTypeface Condensed => condensed ?? throw new InvalidOperationException("Fonts.Load was not called");
 
-    public static SKTypeface Regular => _regular ?? throw new InvalidOperationException("Fonts.Load was not called");
+    public static SKTypeface Regular => regular ?? throw new InvalidOperationException("Fonts.Load was not called");
 
     public static void Load(string resourcesDir)
     {
-        _bold = LoadFile(resourcesDir, "DejaVuSans-Bold.ttf");
-        _condensed = LoadFile(resourcesDir, "DejaVuSansCondensed-Bold.ttf");
-        _regular = LoadFile(resourcesDir, "DejaVuSans.ttf");
+        bold = LoadFile(resourcesDir, "DejaVuSans-Bold.ttf");
+        condensed = LoadFile(resourcesDir, "DejaVuSansCondensed-Bold.ttf");
+        regular = LoadFile(resourcesDir, "DejaVuSans.ttf");
     }
 
     private static SKTypeface LoadFile(string resourcesDir, string name)

@@ -4,20 +4,20 @@ namespace ArtGen.Core;
 /// run of the generator scatters sparkles and noise the same way.</summary>
 public sealed class SeededRandom
 {
-    private uint _state;
+    private uint state;
 
     public SeededRandom(uint seed)
     {
-        _state = seed == 0 ? 0x9E3779B9u : seed;
+        state = seed == 0 ? 0x9E3779B9u : seed;
     }
 
     public uint NextUInt()
     {
-        var x = _state;
+        var x = state;
         x ^= x << 13;
         x ^= x >> 17;
         x ^= x << 5;
-        _state = x;
+        state = x;
         return x;
     }
 

@@ -2,7 +2,9 @@ using System.Globalization;
 using System.Numerics;
 using Engine;
 using Engine.UI;
+using Game.AdSkills;
 using Game.Foundation;
+using Game.Rewards;
 
 namespace Game.Board;
 
@@ -48,6 +50,11 @@ public sealed partial class GameCanvasController
         ball.GetComponent<BallController>()?.startDown();
         return ball;
     }
+
+    // Rewards and skills drop their free balls through the board's two sides.
+    void IRewardBoard.CreateBall(float x, float y) => CreateBall(new Vector2(x, y));
+
+    void IAdSkillBoard.CreateBall(float x, float y) => CreateBall(new Vector2(x, y));
 
     /// <summary>Drops <paramref name="count"/> free balls within 5.4 units of the centre line.</summary>
     public void StartMultiBall(int count)

@@ -22,6 +22,8 @@ public sealed class BoardEffectPool
     private readonly List<Behaviour> behaviours = new();
     private Transform? holder;
 
+    /// <param name="owner">Where the holder of the pooled copies is made.</param>
+    /// <param name="holderName">Name of the holder object made under <paramref name="owner"/>.</param>
     /// <param name="departures">
     /// For items and balls: a copy given back stays where it is, renamed, until the end of the frame, and is not
     /// handed out again in that frame. Their bodies must play the frame's remaining physics steps as a destroyed

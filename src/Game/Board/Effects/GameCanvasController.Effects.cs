@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine;
 using Engine.Assets;
-using Game.Foundation;
 
 namespace Game.Board;
 
@@ -88,7 +87,7 @@ public sealed partial class GameCanvasController
         if (!string.IsNullOrEmpty(word)) effect.GetComponent<WordEffectController>()?.SetWord(word);
     }
 
-    /// <summary>A reward icon that flies from above the board to <paramref name="target"/> (board canvas coordinates).</summary>
+    /// <summary>A reward icon that flies from above the board to the point (<paramref name="x"/>, <paramref name="y"/>) (board canvas coordinates).</summary>
     public void PlaySlotsRewardAnimation(string icon, float x, float y, float z)
     {
         if (string.IsNullOrEmpty(icon)) return;

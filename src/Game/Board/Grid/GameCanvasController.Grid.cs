@@ -102,7 +102,6 @@ public sealed partial class GameCanvasController
     {
         var parent = GetItemParentTransform();
         if (parent is null) return null;
-        var prefix = value == CELL_OBSTACLE ? ObstaclePrefix : RewardPrefix;
-        return parent.Find(prefix + index)?.GameObject;
+        return parent.Find(value == CELL_OBSTACLE ? CellNames.Obstacle(index) : CellNames.Reward(index))?.GameObject;
     }
 }

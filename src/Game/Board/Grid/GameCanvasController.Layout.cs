@@ -91,7 +91,7 @@ public sealed partial class GameCanvasController
         BoardSprites.Retheme(item.GetComponent<Image>());
         var money = item.GetComponent<MoneyController>();
         if (money is not null) money.index = index;
-        item.Name = RewardPrefix + index;
+        item.Name = CellNames.Reward(index);
         if (withEffect) PlayAppearEffect(position);
         return item;
     }
@@ -101,7 +101,7 @@ public sealed partial class GameCanvasController
         var parent = GetItemParentTransform();
         var item = SpawnPooled(ItemPool, ObstaclePrefab, parent ?? Transform, position, Vector2.One);
         if (item is null) return null;
-        item.Name = ObstaclePrefix + index;
+        item.Name = CellNames.Obstacle(index);
         BoardSprites.Retheme(item.GetComponent<Image>());
         return item;
     }

@@ -1,6 +1,8 @@
 using Engine;
 using Engine.UI;
+using Game.AdSkills;
 using Game.Foundation;
+using Game.Rewards;
 
 namespace Game.Board;
 
@@ -9,7 +11,7 @@ namespace Game.Board;
 /// drop, the board changes that skills ask for, the HUD redraws and the effect spawners. Its layout and balancing
 /// values are fields set in the board's scene file.
 /// </summary>
-public sealed partial class GameCanvasController : Behaviour, IHudCounters
+public sealed partial class GameCanvasController : Behaviour, IHudCounters, IRewardBoard, IAdSkillBoard
 {
     public const int CELL_NONE = -1;
     public const int CELL_FREE_EDGE = -2;
@@ -30,8 +32,6 @@ public sealed partial class GameCanvasController : Behaviour, IHudCounters
     public const string TokenPrefab = "Game/Prefabs/token";
     public const string ObstaclePrefab = "Game/Prefabs/ball_obstacle";
     public const string CoinEffectPrefab = "Game/Prefabs/coin_effect_node";
-
-    private static GameCanvasController? current;
 
     // Grid layout.
     public int COLUMN_COUNT = 8;
@@ -63,16 +63,8 @@ public sealed partial class GameCanvasController : Behaviour, IHudCounters
 
     [NonSerializedMember] public Transform? mTopY;
 
-    /// <summary>
-    /// The board canvas of the running scene: the active object "GameCanvas" and its controller, or null. The last one
-    /// found is kept, so the many callers per frame (every brick hit) do not walk the scene.
-    /// </summary>
-    public static GameCanvasController? Find()
-    {
-        if (current.IsAlive() && current!.GameObject.ActiveInHierarchy && current.GameObject.Name == GameTool.GameCanvasObjectName) return current;
-        current = GameTool.FindComponentOnObject<GameCanvasController>(GameTool.GameCanvasObjectName);
-        return current;
-    }
+    /// <summary>The board canvas of the running scene: the controller on the active "GameCanvas", or null.</summary>
+    public static GameCanvasController? Find() => GameTool.GetGameCanvasController<GameCanvasController>();
 
     protected override void Awake()
     {
@@ -98,9 +90,6 @@ public sealed partial class GameCanvasController : Behaviour, IHudCounters
         NotificationCenter.DefaultCenter().AddObserver(this, "DidChangedTheme");
     }
 
-    /// <summary>The slot machine's set-up of its reels, started with the board; the slot machine's code supplies it.</summary>
-    partial void StartSlotsReelSetup();
-
     protected override void FixedUpdate()
     {
         if (mRecoverBrickEnable) RecoverBrick();
@@ -108,11 +97,6 @@ public sealed partial class GameCanvasController : Behaviour, IHudCounters
 
     // Where destroyed copies go, at the end of the frame: the items and balls that left the board go to their pools.
     protected override void LateUpdate() => departures.Flush();
-
-    protected override void OnDestroy()
-    {
-        if (current == this) current = null;
-    }
 
     /// <summary>Nothing posts a theme change today; should one come, the pieces on the board take the new pictures.</summary>
     public void DidChangedTheme()

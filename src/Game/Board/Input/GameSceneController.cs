@@ -13,7 +13,7 @@ namespace Game.Board;
 public sealed class GameSceneController : Behaviour
 {
     public const string PanelCanvasName = "UICanvas";
-    public const float ReferenceHeight = 1920f;
+    public const float ReferenceHeight = BoardUnits.ReferenceHeight;
 
     protected override void Start() => GameTool.SendEvent("game_enter_success");
 

@@ -47,7 +47,7 @@ public sealed class PotColliderController : Behaviour
         var root = GetPot();
         if (root is null) return;
         var at = root.Transform.LocalPosition;
-        RewardBoard.Find()?.PlayFloatWordEffect(RewardWords.SlotsChance, at.X, at.Y + SlotsWordRise);
+        GameTool.GetGameCanvasController<IRewardBoard>()?.PlayFloatWordEffect(RewardWords.SlotsChance, at.X, at.Y + SlotsWordRise);
     }
 
     private void OnRewardPotEnter(int index, Collider2D other)

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Engine.Assets;
 using Engine.UI;
 using Game.Foundation;
@@ -13,12 +14,16 @@ internal static class BoardSprites
     public static Sprite? Load(string path) => string.IsNullOrEmpty(path) ? null : ThemeManager.Instance.loadImagePath(path);
 
     /// <summary>The name a sprite goes by under the image folders: its path without the "Images…/" folder ("Effect/ripple").</summary>
-    public static string NameOf(Sprite sprite)
+    public static string NameOf(Sprite sprite) => Names.GetOrAdd(sprite.Path, NameOfPath);
+
+    // Made once per path (every refilled brick and dropped ball asks again); shared by the hosts of parallel tests.
+    private static readonly ConcurrentDictionary<string, string> Names = new();
+
+    private static readonly Func<string, string> NameOfPath = path =>
     {
-        var path = sprite.Path;
         var slash = path.IndexOf('/');
         return slash > 0 && path.StartsWith(ImagesFolder, StringComparison.Ordinal) ? path[(slash + 1)..] : path;
-    }
+    };
 
     /// <summary>Replaces the image's sprite by the themed picture of the same name; keeps it when none is found.</summary>
     public static void Retheme(Image? image)

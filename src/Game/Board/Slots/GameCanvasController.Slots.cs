@@ -1,5 +1,6 @@
 using System.Collections;
 using Engine;
+using Game.AdSkills;
 using Game.Board.Slots;
 
 namespace Game.Board;
@@ -10,16 +11,19 @@ public sealed partial class GameCanvasController
     public const float SlotsReelSetupDelay = 0.01f;
 
     /// <summary>Starts a spin when the machine is idle; a busy machine queues the ask only when <paramref name="again"/> is set.</summary>
-    public bool StartSlots(bool again) => SlotsStarter.StartSlots(Transform.Find(SlotsController.ObjectName)?.GameObject.GetComponent<SlotsController>(), again);
+    public bool StartSlots(bool again) => SlotsStarter.StartSlots(SlotsStarter.MachineOn(Transform), again);
 
-    partial void StartSlotsReelSetup() => StartCoroutine(InitSlotsRoutine());
+    void IAdSkillBoard.StartSlots(bool again) => StartSlots(again);
+
+    /// <summary>Started with the board: the reels' set-up a moment later.</summary>
+    private void StartSlotsReelSetup() => StartCoroutine(InitSlotsRoutine());
 
     /// <summary>Shortly after the board starts, the reels stand on a fresh losing result.</summary>
     public IEnumerator InitSlotsRoutine()
     {
         yield return new WaitForSeconds(SlotsReelSetupDelay);
-        var machine = GameObject.Find(SlotsController.ObjectName)?.GetComponent<SlotsController>();
-        if (machine is null) Log.Warning("Slots: no active \"slots\" with its machine to set the reels on.");
-        machine?.initSlotItems();
+        var machine = SlotsStarter.MachineOn(Transform);
+        if (machine is null || !machine.GameObject.ActiveInHierarchy) Log.Warning("Slots: no active \"slots\" with its machine to set the reels on.");
+        else machine.initSlotItems();
     }
 }

@@ -147,7 +147,7 @@ public sealed class SlotsController : Behaviour
         theme.slots_img_light?.SetActive(gem && !on);
     }
 
-    public void OpenReawrdList() => ShowPanel(RewardListPanelName);
+    public void OpenReawrdList() => Panels.Show(RewardListPanelName);
 
     public bool IsMatchReward(int symbol) => curResults[0] == symbol && curResults[1] == symbol && curResults[2] == symbol;
 
@@ -243,7 +243,7 @@ public sealed class SlotsController : Behaviour
         var delay = 0f;
         for (var i = 0; i < ContinuousBallCount; i++)
         {
-            StartCoroutine(GameTool.DelayToInvoke(static () => RewardBoard.Find()?.CreateBall(500f, 0f), delay));
+            StartCoroutine(GameTool.DelayToInvoke(static () => GameTool.GetGameCanvasController<IRewardBoard>()?.CreateBall(500f, 0f), delay));
             delay += ContinuousBallInterval;
         }
     }
@@ -280,20 +280,14 @@ public sealed class SlotsController : Behaviour
             return;
         }
 
-        var board = RewardBoard.Find();
+        var board = GameTool.GetGameCanvasController<IRewardBoard>();
         var player = PlayerManager.mInstance;
+        // The machine's fruit symbols pay the fruit picked for their level, whatever the numbers.
+        var fruitSlot = Array.IndexOf(fruitSymbols, symbol);
         switch (symbol)
         {
-            case 6:
-                board?.PlayFloatWordEffect(RewardWords.Booster, WordX, WordY);
-                board?.ChangeAllToCoinBrick();
-                break;
-            case 1:
-                board?.PlayFloatWordEffect(RewardWords.TwentyBalls, WordX, WordY);
-                board?.StartMultiBall(20);
-                break;
-            case 3 or 7 or 11:
-                var fruit = curPickedFruits[symbol == 3 ? 0 : symbol == 7 ? 1 : 2];
+            case var _ when fruitSlot >= 0:
+                var fruit = curPickedFruits[fruitSlot];
                 player?.AddPlayerFruit(fruit, 1);
                 board?.UpdateFruits();
                 board?.PlayFloatWordEffect(RewardWords.LuckyFruit, WordX, WordY);
@@ -303,6 +297,14 @@ public sealed class SlotsController : Behaviour
                     board.PlaySlotsRewardAnimation("Fruit/" + fruit.ToString(CultureInfo.InvariantCulture), target.X, target.Y, target.Z);
                 }
                 if (!MStartWithAgain) mShowAgainTip = true;
+                break;
+            case 6:
+                board?.PlayFloatWordEffect(RewardWords.Booster, WordX, WordY);
+                board?.ChangeAllToCoinBrick();
+                break;
+            case 1:
+                board?.PlayFloatWordEffect(RewardWords.TwentyBalls, WordX, WordY);
+                board?.StartMultiBall(20);
                 break;
             case 12:
                 player?.ChangeBall(5);
@@ -347,7 +349,7 @@ public sealed class SlotsController : Behaviour
 
     private void OpenAgainOffer()
     {
-        ShowPanel(AgainPanelName);
+        Panels.Show(AgainPanelName);
         GameTool.SendEvent("rv_oneMoreSlot_show");
     }
 
@@ -355,13 +357,6 @@ public sealed class SlotsController : Behaviour
     {
         StartSlots(true);
         Times -= 1;
-    }
-
-    private static void ShowPanel(string name)
-    {
-        var panels = GameHost.Current.GetService<IPanelOpener>();
-        if (panels is null) Log.Warning($"Slots: no panel registry to show {name}.");
-        else panels.ShowUI(name);
     }
 
     private SlotsItemController? Reel(int index)

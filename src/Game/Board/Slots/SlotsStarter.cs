@@ -10,11 +10,11 @@ namespace Game.Board.Slots;
 public static class SlotsStarter
 {
     /// <summary>The machine "slots" under the active "GameCanvas", or null.</summary>
-    public static SlotsController? FindMachine()
-    {
-        var canvas = GameObject.Find(GameTool.GameCanvasObjectName);
-        return canvas?.Transform.Find(SlotsController.ObjectName)?.GameObject.GetComponent<SlotsController>();
-    }
+    public static SlotsController? FindMachine() => GameTool.FindGameCanvas() is { } canvas ? MachineOn(canvas.Transform) : null;
+
+    /// <summary>The machine "slots" directly under a board canvas, or null: the one way to the machine.</summary>
+    public static SlotsController? MachineOn(Transform canvas) =>
+        canvas.Find(SlotsController.ObjectName)?.GameObject.GetComponent<SlotsController>();
 
     /// <summary>True when a spin started now.</summary>
     public static bool StartSlots(bool again) => StartSlots(FindMachine(), again);

@@ -288,7 +288,7 @@ public sealed class PlayerManager : Behaviour
         if (playerData.mCoin >= 5f && CanRate())
         {
             GameTool.SendEvent("Rate_open");
-            GameHost.Current.GetService<IPanelOpener>()?.ShowUI("panel_rate");
+            Panels.Show("panel_rate");
         }
     }
 

@@ -21,6 +21,9 @@ public sealed class SoundEffectManager : Behaviour
     public const string VariedClipPrefix = "AudioEffect/s01_";
     public const int VariedClipCount = 3;
 
+    // The varied clips' paths, made once: a token or peg sound plays on most hits.
+    private static readonly string[] VariedClipPaths = Enumerable.Range(1, VariedClipCount).Select(n => VariedClipPrefix + n).ToArray();
+
     internal static SoundEffectManager? mInstance;
 
     /// <summary>Audio sources by object name, filled in the first frame.</summary>
@@ -63,7 +66,7 @@ public sealed class SoundEffectManager : Behaviour
         if (name is SOUND_TOKEN_EFFECT or SOUND_OBSTACLE_EFFECT)
         {
             var n = GameRandom.Range(1, VariedClipCount + 1);
-            source.Clip = Resources.Load<AudioClip>(VariedClipPrefix + n);
+            source.Clip = Resources.Load<AudioClip>(VariedClipPaths[n - 1]);
         }
         source.Play();
     }

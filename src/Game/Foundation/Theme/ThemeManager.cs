@@ -31,6 +31,10 @@ public sealed class ThemeManager : Behaviour
     public GameObject? prospects4;
     public GameObject? slots_img_light;
 
+    // The two folder paths of each name asked for, under the theme they were made for: the board asks for the same
+    // few pictures with every piece it makes.
+    private readonly Dictionary<string, (string? Theme, string Themed, string Common)> folderPaths = new();
+
     /// <summary>The scene's own instance, or one created on first use and kept across scenes.</summary>
     public static ThemeManager Instance
     {
@@ -57,8 +61,13 @@ public sealed class ThemeManager : Behaviour
     /// </summary>
     public Sprite? loadImagePath(string path)
     {
-        var themed = string.IsNullOrEmpty(Theme) ? CommonImageFolder : "Images" + Theme + "/";
-        var sprite = Resources.Load<Sprite>(themed + path) ?? Resources.Load<Sprite>(CommonImageFolder + path);
+        if (!folderPaths.TryGetValue(path, out var paths) || paths.Theme != Theme)
+        {
+            var themed = string.IsNullOrEmpty(Theme) ? CommonImageFolder : "Images" + Theme + "/";
+            paths = (Theme, themed + path, CommonImageFolder + path);
+            folderPaths[path] = paths;
+        }
+        var sprite = Resources.Load<Sprite>(paths.Themed) ?? Resources.Load<Sprite>(paths.Common);
         if (sprite is null) Log.Debug(">>>>>无法加载精灵，加载精灵路径错误: " + path);
         return sprite;
     }

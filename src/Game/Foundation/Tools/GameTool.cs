@@ -24,6 +24,9 @@ public static class GameTool
     public const string MaxSdkObjectName = "MaxSdk";
 
     private const long SecondsPerDay = 86400;
+    // The board canvas last found (see FindGameCanvas).
+    internal static GameObject? gameCanvas;
+
     private static readonly DateTime LocalEpoch = new(1970, 1, 1, 0, 0, 0, DateTimeKind.Unspecified);
     private static readonly string[] NumdisposeSuffixes = ["K", "M", "B", "T", "aa", "ab", "ac", "ad"];
     private static readonly IReadOnlyDictionary<string, string> NoParameters = new Dictionary<string, string>();
@@ -270,8 +273,20 @@ public static class GameTool
     /// <summary>The component <typeparamref name="T"/> of the active scene object named <paramref name="objectName"/>, looked up at every call.</summary>
     public static T? FindComponentOnObject<T>(string objectName) where T : class => GameObject.Find(objectName)?.GetComponent<T>();
 
+    /// <summary>
+    /// The board canvas: the active object "GameCanvas", or null. Every lookup of the board comes here. The last one
+    /// found is kept while it stays alive, active and so named, so the many callers per frame (every brick hit) do not
+    /// walk the scene.
+    /// </summary>
+    public static GameObject? FindGameCanvas()
+    {
+        if (gameCanvas.IsAlive() && gameCanvas!.ActiveInHierarchy && gameCanvas.Name == GameCanvasObjectName) return gameCanvas;
+        gameCanvas = GameObject.Find(GameCanvasObjectName);
+        return gameCanvas;
+    }
+
     /// <summary>The board canvas's component <typeparamref name="T"/> (its controller, or an interface it implements) on "GameCanvas".</summary>
-    public static T? GetGameCanvasController<T>() where T : class => FindComponentOnObject<T>(GameCanvasObjectName);
+    public static T? GetGameCanvasController<T>() where T : class => FindGameCanvas()?.GetComponent<T>();
 
     /// <summary>The tap input's component <typeparamref name="T"/> on "GameSceneNode".</summary>
     public static T? GetGameSceneController<T>() where T : class => FindComponentOnObject<T>(GameSceneObjectName);

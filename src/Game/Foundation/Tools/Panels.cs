@@ -1,16 +1,22 @@
 using Engine;
-using Game.Foundation;
 
-namespace Game.Board;
+namespace Game.Foundation;
 
-/// <summary>Panels the board opens, through the panel registry the UI puts on the game host.</summary>
+/// <summary>
+/// The one way game code below the UI opens a panel: through the panel registry the UI puts on the game host
+/// (<see cref="IPanelOpener"/>). Without one the ask is skipped with a log line.
+/// </summary>
 internal static class Panels
 {
     public static void Show(string panelName)
     {
         var panels = GameHost.CurrentOrNull?.GetService<IPanelOpener>();
-        if (panels is null) Log.Debug(">>>>>没有面板管理器: " + panelName);
-        panels?.ShowUI(panelName);
+        if (panels is null)
+        {
+            Log.Warning($"no panel registry to show {panelName}");
+            return;
+        }
+        panels.ShowUI(panelName);
     }
 
     /// <summary>The redeem hub, which organic installs never see.</summary>

@@ -4,14 +4,16 @@ using System.Numerics;
 using System.Text;
 using System.Text.Json;
 using Engine.Assets;
+using Engine.Serialization;
 
-namespace Engine.Serialization;
+namespace Engine.Tests.Serialization;
 
 /// <summary>
 /// Writes object trees in the scene and prefab file format that <see cref="SceneLoader"/> and prefab loading read:
 /// names, flags, transforms, components with their data members, references inside the written tree as
 /// {"ref":"path"} and prefab templates as {"asset":"path"}. References to objects outside both are written as null
-/// (with a warning).
+/// (with a warning). Test support: the round-trip tests write trees with it to prove the loader reads back what
+/// was built; the game itself only reads scenes.
 /// </summary>
 public static class SceneWriter
 {

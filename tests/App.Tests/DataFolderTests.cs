@@ -1,0 +1,124 @@
+using System.Runtime.Versioning;
+using App.Demo;
+using App.Tests.Support;
+using Engine.Storage;
+using Microsoft.Data.Sqlite;
+
+namespace App.Tests;
+
+/// <summary>
+/// The App and its data folder: one copy at a time, a folder or file it cannot write stops it at start, and saves that
+/// fail in play are reported and end it with a non-zero exit.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class DataFolderTests : IDisposable
+{
+    private readonly XvfbFixture xvfb;
+    private readonly string folder = Directory.CreateTempSubdirectory("app-data-folder-test-").FullName;
+
+    public DataFolderTests(XvfbFixture xvfb) => this.xvfb = xvfb;
+
+    public void Dispose()
+    {
+        if (!OperatingSystem.IsWindows())
+        {
+            foreach (var path in Directory.EnumerateDirectories(folder, "*", SearchOption.AllDirectories).Prepend(folder))
+                File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        }
+        Directory.Delete(folder, recursive: true);
+    }
+
+    [SkippableFact]
+    public void A_second_App_on_the_same_data_folder_refuses_to_start_and_a_killed_first_copy_blocks_nothing()
+    {
+        var display = xvfb.RequireDisplay();
+        using (var first = AppProcess.Start(display, "--scene", DemoScene.SceneName, "--frames", "100000", "--data-dir", folder))
+        {
+            Assert.True(first.WaitForErrorLine(GameApp.FirstFrameLine), "the first copy did not start");
+
+            var second = AppProcess.Run(display, "--scene", DemoScene.SceneName, "--frames", "2", "--data-dir", folder);
+
+            Assert.Equal(GameApp.DataFolderInUse, second.ExitCode);
+            Assert.Contains($"another copy of the game uses the data folder {folder}", second.Errors);
+            // Disposing kills the first copy (SIGKILL): it unlocks and deletes nothing.
+        }
+
+        var third = AppProcess.Run(display, "--scene", DemoScene.SceneName, "--frames", "2", "--data-dir", folder);
+
+        Assert.True(third.ExitCode == 0, $"exit {third.ExitCode}\n{third.Errors}");
+    }
+
+    [SkippableTheory]
+    [InlineData(false, "is read-only")]
+    [InlineData(true, "no permission")]
+    [UnsupportedOSPlatform("windows")]
+    public void A_data_folder_the_App_cannot_write_ends_it_at_start_with_a_clear_message(bool unreadable, string problem)
+    {
+        var display = xvfb.RequireDisplay();
+        var launcher = OtherUserLauncher();
+        var data = Directory.CreateDirectory(Path.Combine(folder, "data")).FullName;
+        // Root may write anything: the App runs as a user that the folder's permission bits apply to.
+        File.SetUnixFileMode(folder, File.GetUnixFileMode(folder) | UnixFileMode.OtherExecute);
+        File.SetUnixFileMode(data, unreadable ? UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute : (UnixFileMode)0b111_101_101);
+
+        using var app = AppProcess.StartThrough(launcher, display, new Dictionary<string, string>(), "--scene", DemoScene.SceneName, "--frames", "2", "--data-dir", data);
+        var run = app.WaitForExit();
+
+        Assert.True(run.ExitCode == GameApp.StoreFailed, $"exit {run.ExitCode}\n{run.Errors}");
+        Assert.Contains($"the settings store cannot be opened: {data} {problem}", run.Errors);
+        Assert.Empty(Directory.GetFileSystemEntries(data));
+    }
+
+    [SkippableFact]
+    public void Saves_that_fail_in_play_are_reported_once_and_the_App_exits_non_zero_when_the_last_attempt_fails_too()
+    {
+        var display = xvfb.RequireDisplay();
+        var database = Path.Combine(folder, DataFolder.SettingsFileName);
+        new SqliteSettingsStore(database).Dispose();
+
+        using (HoldWriteLock(database))
+        {
+            // The game scene saves the player record at start (a new player's balls) and as it plays.
+            var run = AppProcess.Run(display, "--frames", "30", "--data-dir", folder);
+
+            Assert.True(run.ExitCode == GameApp.SaveFailed, $"exit {run.ExitCode}\n{run.Errors}");
+            Assert.Equal(1, Occurrences(run.Errors, "they are kept in memory"));
+            Assert.Contains("database is locked", run.Errors);
+            Assert.Contains($"the game closed with changes that could not be saved to {database}", run.Errors);
+        }
+
+        var free = AppProcess.Run(display, "--frames", "30", "--data-dir", folder);
+
+        Assert.True(free.ExitCode == 0, $"exit {free.ExitCode}\n{free.Errors}");
+        Assert.DoesNotContain("could not be saved", free.Errors);
+        using var store = new SqliteSettingsStore(database);
+        Assert.Equal(Game.Foundation.PlayerManager.BALL_MAX, store.GetInt(nameof(Game.Foundation.PlayerData.mBall)));
+    }
+
+    /// <summary>Another connection in a write transaction: until it ends, nothing else can commit to the file.</summary>
+    private static SqliteConnection HoldWriteLock(string database)
+    {
+        var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = database, Pooling = false }.ToString());
+        connection.Open();
+        using var begin = connection.CreateCommand();
+        begin.CommandText = "BEGIN IMMEDIATE;";
+        begin.ExecuteNonQuery();
+        return connection;
+    }
+
+    private static int Occurrences(string text, string part)
+    {
+        var count = 0;
+        for (var at = text.IndexOf(part, StringComparison.Ordinal); at >= 0; at = text.IndexOf(part, at + part.Length, StringComparison.Ordinal)) count++;
+        return count;
+    }
+
+    /// <summary>setpriv as nobody when the tests run as root (which ignores permission bits); nothing otherwise.</summary>
+    private static string[] OtherUserLauncher()
+    {
+        if (Environment.UserName != "root") return [];
+        var setpriv = new[] { "/usr/bin/setpriv", "/bin/setpriv" }.FirstOrDefault(File.Exists);
+        Skip.If(setpriv is null, "running as root without setpriv: no user that permission bits apply to");
+        return [setpriv!, "--reuid=65534", "--regid=65534", "--clear-groups"];
+    }
+}
