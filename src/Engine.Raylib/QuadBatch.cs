@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using Engine.Rendering;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
