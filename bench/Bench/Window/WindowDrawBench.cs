@@ -36,7 +36,7 @@ internal static class WindowDrawBench
         for (var i = 0; i < 60; i++) backend.RunFrame();
 
         var unpaced = Measure(backend, frames);
-        Raylib_cs.Raylib.SetTargetFPS(60);
+        backend.Pacer.FramesPerSecond = 60;
         var pacedWatch = Stopwatch.StartNew();
         var paced = Measure(backend, 300);
         pacedWatch.Stop();
