@@ -28,14 +28,7 @@ internal static class GameDrawBench
         var balls = args.Length > 1 && int.TryParse(args[1], out var b) ? b : 200;
         var frames = args.Length > 2 && int.TryParse(args[2], out var n) ? Math.Max(n, ShotFrame + 1) : 600;
         var screenshot = args.Length > 3 ? args[3] : null;
-        var display = DisplayCheck.Check();
-        if (!display.Available)
-        {
-            Console.Error.WriteLine(display.Message);
-            return 1;
-        }
-        var resources = BenchResources.Find();
-        Log.Enabled = false;
+        if (BenchResources.ForWindow() is not { } resources) return 1;
 
         var folder = Directory.CreateTempSubdirectory("bench-game-draw-").FullName;
         try
