@@ -9,6 +9,8 @@ public static class Program
         // The window benchmark needs a real window on the main thread, outside BenchmarkDotNet's child processes.
         if (args.Length > 0 && args[0] == "window-draw") return Window.WindowDrawBench.Run(args);
         if (args.Length > 0 && args[0] == "app-startup") return Window.AppStartupBench.Run(args);
+        if (args.Length > 0 && args[0] == "game-draw") return Window.GameDrawBench.Run(args);
+        if (args.Length > 0 && args[0] == "png-diff") return Window.PngDiff.Run(args);
         // A minute of board play, frame by frame, for its percentiles (BenchmarkDotNet reports means and medians).
         if (args.Length > 0 && args[0] == "board-minute")
         {

@@ -55,6 +55,7 @@ public static class GameApp
             resources = ResourceFolder.Find();
             if (resources is null) Log.Warning("no resources folder found next to the game or above it: pictures, sounds and scenes are missing");
         }
+        if (resources is not null) ResourceWarmer.Start(resources);
 
         if (OpenPlayerData(options, out var refused) is not { } opened) return refused;
         var (data, folderLock, store) = opened;

@@ -77,7 +77,7 @@ public sealed class FontFace : IDisposable
     /// <paramref name="size"/> pixels put them. The ink sits in the cell as the font places it; corners moved or
     /// recoloured by a mesh effect carry the ink and its colours along.
     /// </summary>
-    internal void DrawGlyph(char character, float size, ReadOnlySpan<DrawVertex> cell)
+    internal void DrawGlyph(QuadBatch batch, char character, float size, ReadOnlySpan<DrawVertex> cell)
     {
         if (char.IsWhiteSpace(character) || size <= 0f) return;
         var ink = Measure(character, size);
@@ -112,7 +112,7 @@ public sealed class FontFace : IDisposable
         var bl = frame.At(left, bottom, u0, v1);
         var br = frame.At(right, bottom, u1, v1);
         var tr = frame.At(right, top, u1, v0);
-        RlglBatch.Quad(font.Texture.Id, tl, bl, br, tr);
+        batch.Quad(font.Texture.Id, tl, bl, br, tr);
     }
 
     /// <summary>Rebuilds the atlases when text asked for characters they lack; call between frames.</summary>

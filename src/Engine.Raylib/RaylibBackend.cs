@@ -8,7 +8,7 @@ namespace Engine.Raylib;
 /// <summary>
 /// The desktop backend of one host: the window, its input, the renderer and the audio device. Each frame it queues
 /// the window's input, gives the host the window size, ticks the host (the whole engine frame), builds the engine's
-/// draw list and draws it, then presents. raylib paces the loop to the target frame rate.
+/// draw list and draws it, then presents and waits for the frame's turn (<see cref="FramePacer"/>).
 /// </summary>
 public sealed class RaylibBackend : IDisposable
 {
@@ -20,6 +20,7 @@ public sealed class RaylibBackend : IDisposable
         this.host = host;
         this.openedAt = openedAt;
         Window = window;
+        Pacer = new FramePacer(window.Settings.TargetFps);
         Input = new RaylibInput();
         Renderer = new RaylibRenderer(fonts: new FontCache(defaultFontPath));
         Audio = new RaylibAudioDevice(host.Clock, nativeLogLevel: window.Settings.NativeLogLevel);
@@ -33,6 +34,9 @@ public sealed class RaylibBackend : IDisposable
     public RaylibWindow Window { get; }
 
     public RaylibInput Input { get; }
+
+    /// <summary>Holds the frames to the window's target rate; set its rate to change it.</summary>
+    public FramePacer Pacer { get; }
 
     public RaylibRenderer Renderer { get; }
 
@@ -104,6 +108,7 @@ public sealed class RaylibBackend : IDisposable
         var drawn = Stopwatch.GetTimestamp();
         if (screenshotPath is not null) ScreenshotWritten = ScreenCapture.SavePng(screenshotPath);
         Renderer.EndFrame();
+        Pacer.Wait();
         var presented = Stopwatch.GetTimestamp();
 
         LastFrame = new FrameTimings(

@@ -1,3 +1,4 @@
+using Engine.Assets;
 using Engine.Rendering;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
@@ -5,14 +6,16 @@ using RL = Raylib_cs.Raylib;
 namespace Engine.Raylib;
 
 /// <summary>
-/// Draws the engine's <see cref="DrawList"/> through rlgl's batch: triangles textured with their sprite (or plain)
-/// with a colour per vertex, glyphs from the font atlases, each command scissored to its clip. Call
+/// Draws the engine's <see cref="DrawList"/>: triangles textured with their sprite (or plain) with a colour per
+/// vertex, glyphs from the font atlases, each command scissored to its clip. The quads go through
+/// <see cref="QuadBatch"/>, which groups those on one texture into one draw call wherever the order allows. Call
 /// <see cref="Draw"/> between <see cref="BeginFrame"/> and <see cref="EndFrame"/>. Material names are not mapped
 /// to shaders yet: everything draws with straight-alpha blending.
 /// </summary>
 public sealed class RaylibRenderer : IDisposable
 {
-    private ScreenRect? appliedClip;
+    private readonly QuadBatch batch = new();
+    private readonly List<string> newTextures = new();
     private bool inFrame;
     private bool reportedBadIndices;
 
@@ -39,7 +42,7 @@ public sealed class RaylibRenderer : IDisposable
         RL.ClearBackground(ToNative(background));
         // Mirrored sprites and arbitrary triangle windings must not be culled in 2D.
         Rlgl.DisableBackfaceCulling();
-        appliedClip = null;
+        batch.ResetCounters();
         CommandsThisFrame = 0;
         TrianglesThisFrame = 0;
         inFrame = true;
@@ -48,6 +51,7 @@ public sealed class RaylibRenderer : IDisposable
     /// <summary>Draws every command of <paramref name="list"/> in order, back to front.</summary>
     public void Draw(DrawList list)
     {
+        LoadNewTextures(list);
         var vertices = list.Vertices;
         var indices = list.Indices;
         foreach (ref readonly var command in list.Commands)
@@ -57,8 +61,8 @@ public sealed class RaylibRenderer : IDisposable
             {
                 case DrawCommandKind.Glyph:
                     if (command.VertexCount != 4 || command.VertexStart + 4 > vertices.Length) continue;
-                    Clip(command.Clip);
-                    Fonts.Get(command.Font).DrawGlyph(command.Character, command.FontSize, list.VerticesOf(command));
+                    batch.SetClip(command.Clip);
+                    Fonts.Get(command.Font).DrawGlyph(batch, command.Character, command.FontSize, list.VerticesOf(command));
                     TrianglesThisFrame += 2;
                     break;
                 default:
@@ -66,40 +70,51 @@ public sealed class RaylibRenderer : IDisposable
                     if (textureId == 0) continue;
                     var slice = indices.Slice(command.IndexStart, command.IndexCount);
                     if (!IndicesInRange(slice, vertices.Length)) continue;
-                    Clip(command.Clip);
-                    RlglBatch.Triangles(textureId, vertices, slice);
+                    batch.SetClip(command.Clip);
+                    batch.Triangles(textureId, vertices, slice);
                     TrianglesThisFrame += slice.Length / 3;
                     break;
             }
             CommandsThisFrame++;
         }
-        Rlgl.SetTexture(0);
+        batch.Flush();
     }
 
-    /// <summary>Flushes the batch so that the back buffer holds everything drawn so far (before a screenshot).</summary>
-    public void Flush() => Rlgl.DrawRenderBatchActive();
+    /// <summary>Draw calls the last frame took; for benchmarks.</summary>
+    public int DrawCallsThisFrame => batch.DrawCalls;
 
-    /// <summary>Presents the frame; raylib then waits for the frame rate and polls the window's events.</summary>
+    /// <summary>Fully transparent quads the last frame left out; for benchmarks.</summary>
+    public int TransparentQuadsThisFrame => batch.SkippedQuads;
+
+    /// <summary>Flushes the batches so that the back buffer holds everything drawn so far (before a screenshot).</summary>
+    public void Flush()
+    {
+        batch.Flush();
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    /// <summary>Presents the frame; raylib then polls the window's events.</summary>
     public void EndFrame()
     {
         if (!inFrame) return;
-        if (appliedClip is not null) RL.EndScissorMode();
-        appliedClip = null;
+        batch.EndClip();
         Rlgl.EnableBackfaceCulling();
         RL.EndDrawing();
         inFrame = false;
     }
 
-    private void Clip(ScreenRect clip)
+    /// <summary>The pictures of the list not yet loaded, decoded together (the first frame of a scene meets dozens).</summary>
+    private void LoadNewTextures(DrawList list)
     {
-        if (appliedClip == clip) return;
-        appliedClip = clip;
-        var x = (int)MathF.Floor(clip.X);
-        var y = (int)MathF.Floor(clip.Y);
-        var w = Math.Max(0, (int)MathF.Ceiling(clip.Right) - x);
-        var h = Math.Max(0, (int)MathF.Ceiling(clip.Bottom) - y);
-        // BeginScissorMode flushes the batch first, so what came before keeps its own clip.
-        RL.BeginScissorMode(x, y, w, h);
+        newTextures.Clear();
+        Sprite? last = null;
+        foreach (ref readonly var command in list.Commands)
+        {
+            if (command.Kind == DrawCommandKind.Glyph || command.Clip.IsEmpty || command.Sprite is not { } sprite || ReferenceEquals(sprite, last)) continue;
+            last = sprite;
+            if (!Textures.Contains(sprite.FilePath)) newTextures.Add(sprite.FilePath);
+        }
+        if (newTextures.Count > 1) Textures.LoadAll(newTextures);
     }
 
     private uint TextureId(in DrawCommand command)
@@ -121,10 +136,11 @@ public sealed class RaylibRenderer : IDisposable
     }
 
     internal static Raylib_cs.Color ToNative(Color c) =>
-        new(RlglBatch.ToByte(c.R), RlglBatch.ToByte(c.G), RlglBatch.ToByte(c.B), RlglBatch.ToByte(c.A));
+        new(BatchVertex.ToByte(c.R), BatchVertex.ToByte(c.G), BatchVertex.ToByte(c.B), BatchVertex.ToByte(c.A));
 
     public void Dispose()
     {
+        batch.Dispose();
         Fonts.Dispose();
         Textures.Dispose();
     }

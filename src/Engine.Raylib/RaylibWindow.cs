@@ -33,7 +33,8 @@ public sealed class RaylibWindow : IDisposable
         RL.SetWindowMinSize(135, 240);
         // Escape belongs to the game (it closes panels), not to raylib's quit shortcut.
         RL.SetExitKey(KeyboardKey.Null);
-        RL.SetTargetFPS(settings.TargetFps);
+        // The backend paces the frames itself (FramePacer): raylib's timer loses every late wake-up.
+        RL.SetTargetFPS(0);
         return new RaylibWindow(settings) { open = true };
     }
 

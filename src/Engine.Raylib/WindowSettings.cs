@@ -12,7 +12,7 @@ public sealed class WindowSettings
 
     public bool Resizable { get; init; } = true;
 
-    /// <summary>Frames are paced by raylib's timer: vsync does not pace them under Xvfb.</summary>
+    /// <summary>Frames are paced by the backend's <see cref="FramePacer"/>: vsync does not pace them under Xvfb.</summary>
     public int TargetFps { get; init; } = 60;
 
     /// <summary>raylib's own log lines; warnings and errors only unless asked for more.</summary>

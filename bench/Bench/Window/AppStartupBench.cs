@@ -5,7 +5,9 @@ namespace Bench.Window;
 /// <summary>
 /// Start-up of the real App: from starting its process to the log line of its first presented frame, and to its
 /// exit after that one frame (a fresh data folder each run). Needs a display (Xvfb) and a built App:
-/// "dotnet build -c Release src/App", then "app-startup [runs]".
+/// "dotnet build -c Release src/App", then "app-startup [runs] [--cold]". With --cold the system's page cache is
+/// dropped before every run (as after a reboot: the runtime, the App, the GL driver and the resources all come
+/// from the disk again); that needs root.
 /// </summary>
 internal static class AppStartupBench
 {
@@ -14,6 +16,7 @@ internal static class AppStartupBench
     public static int Run(string[] args)
     {
         var runs = args.Length > 1 && int.TryParse(args[1], out var n) ? n : 10;
+        var cold = args.Contains("--cold");
         var app = FindApp();
         if (app is null)
         {
@@ -27,6 +30,7 @@ internal static class AppStartupBench
             var data = Directory.CreateTempSubdirectory("bench-startup-").FullName;
             try
             {
+                if (cold && !DropPageCache()) return 1;
                 var (first, exit, code) = RunOnce(app, data);
                 if (code != 0)
                 {
@@ -41,7 +45,9 @@ internal static class AppStartupBench
                 Directory.Delete(data, recursive: true);
             }
         }
-        Console.WriteLine($"App at {app}, {runs} runs (the first one warms the disk cache)");
+        Console.WriteLine(cold
+            ? $"App at {app}, {runs} runs, each after dropping the page cache"
+            : $"App at {app}, {runs} runs (the first one warms the disk cache)");
         if (toFirstFrame.Count > 0) Console.WriteLine($"process start to first presented frame: median {Median(toFirstFrame):F0} ms, min {toFirstFrame.Min():F0} ms, max {toFirstFrame.Max():F0} ms");
         else Console.WriteLine("the App printed no first-frame line (logging switched off?)");
         Console.WriteLine($"process start to exit after one frame: median {Median(toExit):F0} ms");
@@ -74,6 +80,22 @@ internal static class AppStartupBench
         }
         process.WaitForExit();
         return (first, watch.Elapsed.TotalMilliseconds, process.ExitCode);
+    }
+
+    /// <summary>Writes the file cache back and drops it ("sync; echo 3 > /proc/sys/vm/drop_caches"); false when refused.</summary>
+    private static bool DropPageCache()
+    {
+        try
+        {
+            using (var sync = Process.Start("sync")) sync?.WaitForExit();
+            File.WriteAllText("/proc/sys/vm/drop_caches", "3");
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.ComponentModel.Win32Exception)
+        {
+            Console.Error.WriteLine($"the page cache cannot be dropped ({e.Message}): --cold needs root");
+            return false;
+        }
     }
 
     private static string? FindApp()

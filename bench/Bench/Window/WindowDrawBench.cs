@@ -16,14 +16,7 @@ internal static class WindowDrawBench
     {
         var frames = args.Length > 1 && int.TryParse(args[1], out var n) ? n : 600;
         var screenshot = args.Length > 2 ? args[2] : null;
-        var display = DisplayCheck.Check();
-        if (!display.Available)
-        {
-            Console.Error.WriteLine(display.Message);
-            return 1;
-        }
-        var resources = BenchResources.Find();
-        Log.Enabled = false;
+        if (BenchResources.ForWindow() is not { } resources) return 1;
 
         var started = Stopwatch.GetTimestamp();
         using var host = new GameHost(new HostOptions { Clock = new SystemClock(), LocalTime = new SystemLocalTime(), ResourcesRoot = resources, RandomSeed = 1 });
@@ -36,7 +29,7 @@ internal static class WindowDrawBench
         for (var i = 0; i < 60; i++) backend.RunFrame();
 
         var unpaced = Measure(backend, frames);
-        Raylib_cs.Raylib.SetTargetFPS(60);
+        backend.Pacer.FramesPerSecond = 60;
         var pacedWatch = Stopwatch.StartNew();
         var paced = Measure(backend, 300);
         pacedWatch.Stop();
