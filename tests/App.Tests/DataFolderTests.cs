@@ -48,6 +48,22 @@ public sealed class DataFolderTests : IDisposable
         Assert.True(third.ExitCode == 0, $"exit {third.ExitCode}\n{third.Errors}");
     }
 
+    [SkippableFact]
+    public void A_second_App_whose_settings_file_is_in_the_first_copys_data_folder_refuses_to_start()
+    {
+        var display = xvfb.RequireDisplay();
+        var first = Directory.CreateDirectory(Path.Combine(folder, "first")).FullName;
+        var other = Directory.CreateDirectory(Path.Combine(folder, "other")).FullName;
+        using var running = AppProcess.Start(display, "--scene", DemoScene.SceneName, "--frames", "100000", "--data-dir", first);
+        Assert.True(running.WaitForErrorLine(GameApp.FirstFrameLine), "the first copy did not start");
+
+        var second = AppProcess.Run(display, "--scene", DemoScene.SceneName, "--frames", "2", "--data-dir", other,
+            "--settings", Path.Combine(first, DataFolder.SettingsFileName));
+
+        Assert.True(second.ExitCode == GameApp.DataFolderInUse, $"exit {second.ExitCode}\n{second.Errors}");
+        Assert.Contains($"another copy of the game uses the data folder {first}", second.Errors);
+    }
+
     public enum Unwritable { ReadOnly, Unreadable, InReadOnlyParent }
 
     [SkippableTheory]
