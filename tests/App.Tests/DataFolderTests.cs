@@ -95,7 +95,7 @@ public sealed class DataFolderTests : IDisposable
         var run = app.WaitForExit();
 
         Assert.True(run.ExitCode == GameApp.StoreFailed, $"exit {run.ExitCode}\n{run.Errors}");
-        Assert.Contains($"the settings store cannot be opened: {data} {problem}", run.Errors);
+        Assert.Contains($"the settings store cannot be opened: {data}: {problem}", run.Errors);
         Assert.Empty(Directory.GetFileSystemEntries(left));
     }
 

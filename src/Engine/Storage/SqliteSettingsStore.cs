@@ -270,7 +270,7 @@ public sealed class SqliteSettingsStore : ISettingsStore
                 CommitWrites();
                 if (!unsaved.IsEmpty)
                 {
-                    report($"the last {unsaved.Count} settings changes could not be saved to {DatabasePath} and are lost: {writeFailure?.Message}");
+                    report($"the last {unsaved.Count} settings changes could not be saved to {DatabasePath} and are lost: {writeFailure?.Message.TrimEnd('.')}");
                 }
             }
 
@@ -457,7 +457,7 @@ public sealed class SqliteSettingsStore : ISettingsStore
         writes.Clear();
         if (reportedFailure || !toldFailures.Add(failure.SqliteErrorCode)) return;
         reportedFailure = true;
-        report($"the settings could not be saved to {DatabasePath}: {failure.Message}; they are kept in memory and written again at the next save");
+        report($"the settings could not be saved to {DatabasePath}: {failure.Message.TrimEnd('.')}; they are kept in memory and written again at the next save");
     }
 
     /// <summary>
