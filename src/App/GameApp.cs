@@ -146,9 +146,29 @@ public static class GameApp
         return null;
     }
 
-    private static bool SameFolder(string a, string b) =>
-        string.Equals(Path.TrimEndingDirectorySeparator(Path.GetFullPath(a)), Path.TrimEndingDirectorySeparator(Path.GetFullPath(b)),
-            OperatingSystem.IsWindows() || OperatingSystem.IsMacOS() ? StringComparison.OrdinalIgnoreCase : StringComparison.Ordinal);
+    /// <summary>
+    /// Whether two names lead to one folder. Names are compared first; names that differ may still meet through a
+    /// link, so a probe file made in <paramref name="writable"/> (the data folder, proven writable by its lock) is
+    /// looked for in the other.
+    /// </summary>
+    private static bool SameFolder(string other, string writable)
+    {
+        if (string.Equals(Path.TrimEndingDirectorySeparator(Path.GetFullPath(other)), Path.TrimEndingDirectorySeparator(Path.GetFullPath(writable)),
+                OperatingSystem.IsWindows() || OperatingSystem.IsMacOS() ? StringComparison.OrdinalIgnoreCase : StringComparison.Ordinal))
+            return true;
+        if (!Directory.Exists(other)) return false;
+        var name = $".same-folder-{Environment.ProcessId}-{Guid.NewGuid():N}";
+        var probe = Path.Combine(writable, name);
+        try
+        {
+            using (new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete, 1, FileOptions.DeleteOnClose))
+                return File.Exists(Path.Combine(other, name));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
 
     /// <summary>Start of the log line that reports the start-up time; the start-up benchmark waits for it.</summary>
     public const string FirstFrameLine = "first frame presented";

@@ -64,6 +64,21 @@ public sealed class DataFolderTests : IDisposable
         Assert.Contains($"another copy of the game uses the data folder {first}", second.Errors);
     }
 
+    [SkippableFact]
+    public void A_settings_file_named_through_a_link_to_the_data_folder_is_the_App_s_own()
+    {
+        var display = xvfb.RequireDisplay();
+        var data = Directory.CreateDirectory(Path.Combine(folder, "data")).FullName;
+        var link = Path.Combine(folder, "link");
+        Directory.CreateSymbolicLink(link, data);
+
+        var run = AppProcess.Run(display, "--scene", DemoScene.SceneName, "--frames", "2", "--data-dir", data,
+            "--settings", Path.Combine(link, DataFolder.SettingsFileName));
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Errors}");
+        Assert.True(File.Exists(Path.Combine(data, DataFolder.SettingsFileName)));
+    }
+
     public enum Unwritable { ReadOnly, Unreadable, InReadOnlyParent }
 
     [SkippableTheory]
