@@ -58,7 +58,7 @@ public static class GameApp
         if (resources is not null) ResourceWarmer.Start(resources);
 
         if (OpenPlayerData(options, out var refused) is not { } opened) return refused;
-        var (data, folderLock, store) = opened;
+        var (data, folderLock, settingsLock, store) = opened;
 
         var host = new GameHost(new HostOptions
         {
@@ -106,6 +106,7 @@ public static class GameApp
             host.Dispose();
             store.Dispose();
             backend?.Dispose();
+            settingsLock?.Dispose();
             folderLock.Dispose();
         }
     }
@@ -114,18 +115,22 @@ public static class GameApp
     /// The data folder, its lock and the settings store in it, or null with the exit code and a line on standard error
     /// saying what is wrong: a folder or file that cannot be written, or another copy on the same folder.
     /// </summary>
-    private static (DataFolder Data, DataFolderLock Lock, SqliteSettingsStore Store)? OpenPlayerData(AppOptions options, out int exitCode)
+    private static (DataFolder Data, DataFolderLock Lock, DataFolderLock? SettingsLock, SqliteSettingsStore Store)? OpenPlayerData(AppOptions options, out int exitCode)
     {
         exitCode = StoreFailed;
-        DataFolderLock? folderLock = null;
+        DataFolderLock? folderLock = null, settingsLock = null;
         try
         {
             var data = DataFolder.Resolve(options.DataDir);
             // Held until the process ends: two copies on one folder would save their records over each other.
             folderLock = DataFolderLock.Acquire(data.Path);
-            var store = new SqliteSettingsStore(data.SettingsFilePath(options.SettingsPath));
+            var settingsFile = data.SettingsFilePath(options.SettingsPath);
+            // A settings file named outside the data folder may be another copy's store: its folder is held as well.
+            var settingsFolder = Path.GetDirectoryName(settingsFile);
+            if (settingsFolder is not null && !SameFolder(settingsFolder, data.Path)) settingsLock = DataFolderLock.Acquire(settingsFolder);
+            var store = new SqliteSettingsStore(settingsFile);
             exitCode = 0;
-            return (data, folderLock, store);
+            return (data, folderLock, settingsLock, store);
         }
         catch (DataFolderInUseException e)
         {
@@ -136,8 +141,33 @@ public static class GameApp
         {
             Console.Error.WriteLine($"the settings store cannot be opened: {e.Message}");
         }
+        settingsLock?.Dispose();
         folderLock?.Dispose();
         return null;
+    }
+
+    /// <summary>
+    /// Whether two names lead to one folder. Names are compared first; names that differ may still meet through a
+    /// link, so a probe file made in <paramref name="writable"/> (the data folder, proven writable by its lock) is
+    /// looked for in the other.
+    /// </summary>
+    private static bool SameFolder(string other, string writable)
+    {
+        if (string.Equals(Path.TrimEndingDirectorySeparator(Path.GetFullPath(other)), Path.TrimEndingDirectorySeparator(Path.GetFullPath(writable)),
+                OperatingSystem.IsWindows() || OperatingSystem.IsMacOS() ? StringComparison.OrdinalIgnoreCase : StringComparison.Ordinal))
+            return true;
+        if (!Directory.Exists(other)) return false;
+        var name = $".same-folder-{Environment.ProcessId}-{Guid.NewGuid():N}";
+        var probe = Path.Combine(writable, name);
+        try
+        {
+            using (new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete, 1, FileOptions.DeleteOnClose))
+                return File.Exists(Path.Combine(other, name));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
     }
 
     /// <summary>Start of the log line that reports the start-up time; the start-up benchmark waits for it.</summary>

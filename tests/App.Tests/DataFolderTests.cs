@@ -48,25 +48,70 @@ public sealed class DataFolderTests : IDisposable
         Assert.True(third.ExitCode == 0, $"exit {third.ExitCode}\n{third.Errors}");
     }
 
+    [SkippableFact]
+    public void A_second_App_whose_settings_file_is_in_the_first_copys_data_folder_refuses_to_start()
+    {
+        var display = xvfb.RequireDisplay();
+        var first = Directory.CreateDirectory(Path.Combine(folder, "first")).FullName;
+        var other = Directory.CreateDirectory(Path.Combine(folder, "other")).FullName;
+        using var running = AppProcess.Start(display, "--scene", DemoScene.SceneName, "--frames", "100000", "--data-dir", first);
+        Assert.True(running.WaitForErrorLine(GameApp.FirstFrameLine), "the first copy did not start");
+
+        var second = AppProcess.Run(display, "--scene", DemoScene.SceneName, "--frames", "2", "--data-dir", other,
+            "--settings", Path.Combine(first, DataFolder.SettingsFileName));
+
+        Assert.True(second.ExitCode == GameApp.DataFolderInUse, $"exit {second.ExitCode}\n{second.Errors}");
+        Assert.Contains($"another copy of the game uses the data folder {first}", second.Errors);
+    }
+
+    [SkippableFact]
+    public void A_settings_file_named_through_a_link_to_the_data_folder_is_the_App_s_own()
+    {
+        var display = xvfb.RequireDisplay();
+        var data = Directory.CreateDirectory(Path.Combine(folder, "data")).FullName;
+        var link = Path.Combine(folder, "link");
+        Directory.CreateSymbolicLink(link, data);
+
+        var run = AppProcess.Run(display, "--scene", DemoScene.SceneName, "--frames", "2", "--data-dir", data,
+            "--settings", Path.Combine(link, DataFolder.SettingsFileName));
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Errors}");
+        Assert.True(File.Exists(Path.Combine(data, DataFolder.SettingsFileName)));
+    }
+
+    public enum Unwritable { ReadOnly, Unreadable, InReadOnlyParent }
+
     [SkippableTheory]
-    [InlineData(false, "is read-only")]
-    [InlineData(true, "no permission")]
+    [InlineData(Unwritable.ReadOnly, "is read-only")]
+    [InlineData(Unwritable.Unreadable, "no permission")]
+    [InlineData(Unwritable.InReadOnlyParent, "no permission")]
     [UnsupportedOSPlatform("windows")]
-    public void A_data_folder_the_App_cannot_write_ends_it_at_start_with_a_clear_message(bool unreadable, string problem)
+    public void A_data_folder_the_App_cannot_write_ends_it_at_start_with_a_clear_message(Unwritable how, string problem)
     {
         var display = xvfb.RequireDisplay();
         var launcher = OtherUserLauncher();
-        var data = Directory.CreateDirectory(Path.Combine(folder, "data")).FullName;
         // Root may write anything: the App runs as a user that the folder's permission bits apply to.
         File.SetUnixFileMode(folder, File.GetUnixFileMode(folder) | UnixFileMode.OtherExecute);
-        File.SetUnixFileMode(data, unreadable ? UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute : (UnixFileMode)0b111_101_101);
+        string data, left;
+        if (how == Unwritable.InReadOnlyParent)
+        {
+            // The App has to create the data folder in a folder it may pass through but not write.
+            left = Directory.CreateDirectory(Path.Combine(folder, "parent")).FullName;
+            File.SetUnixFileMode(left, (UnixFileMode)0b111_101_101);
+            data = Path.Combine(left, "data");
+        }
+        else
+        {
+            data = left = Directory.CreateDirectory(Path.Combine(folder, "data")).FullName;
+            File.SetUnixFileMode(data, how == Unwritable.Unreadable ? UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute : (UnixFileMode)0b111_101_101);
+        }
 
         using var app = AppProcess.StartThrough(launcher, display, new Dictionary<string, string>(), "--scene", DemoScene.SceneName, "--frames", "2", "--data-dir", data);
         var run = app.WaitForExit();
 
         Assert.True(run.ExitCode == GameApp.StoreFailed, $"exit {run.ExitCode}\n{run.Errors}");
-        Assert.Contains($"the settings store cannot be opened: {data} {problem}", run.Errors);
-        Assert.Empty(Directory.GetFileSystemEntries(data));
+        Assert.Contains($"the settings store cannot be opened: {data}: {problem}", run.Errors);
+        Assert.Empty(Directory.GetFileSystemEntries(left));
     }
 
     [SkippableFact]

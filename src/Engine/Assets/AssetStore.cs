@@ -22,6 +22,8 @@ public sealed class AssetStore
     private readonly GameHost host;
     private readonly Dictionary<(string Path, Type Type), object> cache = new();
     private readonly HashSet<(string Path, Type Type)> misses = new();
+    // Missing files a scene named that have been reported: a font named by a hundred texts is one line, not a hundred.
+    private readonly HashSet<(string Path, Type Type)> reportedMissing = new();
     private readonly Dictionary<GameObject, string> templatePaths = new(ReferenceEqualityComparer.Instance);
     private readonly List<string> templatesLoading = new();
     private PrefabHolder? holder;
@@ -75,6 +77,9 @@ public sealed class AssetStore
     }
 
     /// <summary>The file that <paramref name="path"/> names as a <paramref name="type"/>, loadable or not; null when there is none.</summary>
+    /// <summary>True the first time a missing <paramref name="path"/> is reported, false every later time.</summary>
+    internal bool FirstReportOfMissing(string path, Type type) => reportedMissing.Add((path, type));
+
     internal string? FindFile(string path, Type type)
     {
         var extensions = type == typeof(Sprite) ? SpriteExtensions

@@ -30,6 +30,7 @@ public sealed class DataFolder
 
     /// <summary>Resolves the folder from this process's environment and creates it.</summary>
     /// <param name="explicitPath">The app's command-line option, or null when none was given.</param>
+    /// <exception cref="StoreUnavailableException">The folder cannot be created (no permission, a read-only disk).</exception>
     public static DataFolder Resolve(string? explicitPath = null)
     {
         var path = ResolvePath(
@@ -38,7 +39,8 @@ public sealed class DataFolder
             useXdgLayout: !OperatingSystem.IsWindows() && !OperatingSystem.IsMacOS(),
             homeFolder: Environment.GetFolderPath(Environment.SpecialFolder.UserProfile),
             localApplicationData: Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData));
-        Directory.CreateDirectory(path);
+        // Proving the folder creates it, and names what stands in the way in the same words as for the store's file.
+        StoreWriteCheck.ProveFolder(path);
         return new DataFolder(path);
     }
 

@@ -21,8 +21,8 @@ namespace Engine.Storage;
 /// <para>Writing: the constructor proves the file and its folder can be written and refuses a read-only or
 /// unreadable one (<see cref="StoreUnavailableException"/>). A write that fails later (full disk, I/O error, a
 /// file busy with another program: nothing waits for it) is kept in memory, answered by the reads and written
-/// again with the next write, in its transaction; the first failure and the recovery are reported on one line each
-/// (see <see cref="HasUnsavedChanges"/>). A write SQLite refuses for what it is (a constraint) rolls its batch
+/// again with the next write, in its transaction; the first failure of each kind and its recovery are reported on one line each,
+/// once a session (see <see cref="HasUnsavedChanges"/>). A write SQLite refuses for what it is (a constraint) rolls its batch
 /// back and throws.</para>
 /// <para>Unchanged values: a write of the value a row already holds is left out (<see cref="WrittenValues"/>),
 /// so the store assumes it is its file's only writer while it is open.</para>
@@ -74,6 +74,9 @@ public sealed class SqliteSettingsStore : ISettingsStore
     private readonly WrittenValues written = new();
     private SqliteException? writeFailure;
     private bool reportedFailure;
+    // A nearly full disk fails one save and takes the next whenever SQLite reuses room in its WAL: each kind of
+    // failure is told once a session, not at every turn, and its recovery only after it was told.
+    private readonly HashSet<int> toldFailures = [];
 
     // One writer serves every batch: a save a hit would otherwise make a new one each time. It is only accepted
     // while a batch is open (the gate is held for the whole batch), so a writer kept past its batch still cannot
@@ -272,7 +275,7 @@ public sealed class SqliteSettingsStore : ISettingsStore
                 CommitWrites();
                 if (!unsaved.IsEmpty)
                 {
-                    report($"the last {unsaved.Count} settings changes could not be saved to {DatabasePath} and are lost: {writeFailure?.Message}");
+                    report($"the last {unsaved.Count} settings changes could not be saved to {DatabasePath} and are lost: {writeFailure?.Message.TrimEnd('.')}");
                 }
             }
 
@@ -457,9 +460,9 @@ public sealed class SqliteSettingsStore : ISettingsStore
         var failure = writeFailure!;
         unsaved.AddRange(writes);
         writes.Clear();
-        if (reportedFailure) return;
+        if (reportedFailure || !toldFailures.Add(failure.SqliteErrorCode)) return;
         reportedFailure = true;
-        report($"the settings could not be saved to {DatabasePath}: {failure.Message}; they are kept in memory and written again at the next save");
+        report($"the settings could not be saved to {DatabasePath}: {failure.Message.TrimEnd('.')}; they are kept in memory and written again at the next save");
     }
 
     /// <summary>

@@ -7,7 +7,7 @@ namespace Engine.Storage;
 public sealed class StoreUnavailableException : IOException
 {
     public StoreUnavailableException(string path, string problem, Exception? inner = null)
-        : base($"{path} {problem}", inner)
+        : base($"{path}: {problem}", inner)
     {
         Path = path;
         Problem = problem;

@@ -104,6 +104,28 @@ public sealed class DamagedAssetTests : IDisposable
     }
 
     [Fact]
+    public void A_missing_file_named_in_many_places_is_one_line_naming_the_first()
+    {
+        temp.Write("Scenes/Many.json", """
+            { "name": "Many", "objects": [{ "name": "Canvas", "rect": {}, "components": [{ "type": "Canvas" }],
+              "children": [
+                { "name": "a", "rect": { "size": [100, 100] }, "components": [{ "type": "Image", "sprite": "Sprites/none" }] },
+                { "name": "b", "rect": { "size": [100, 100] }, "components": [{ "type": "Image", "sprite": "Sprites/none" }] },
+                { "name": "c", "rect": { "size": [100, 100] }, "components": [{ "type": "Image", "sprite": "Sprites/none" }] }
+              ] }] }
+            """);
+        using var host = new HeadlessHost(new HostOptions { ResourcesRoot = temp.Root, ScreenWidth = 540, ScreenHeight = 960 });
+        Log.Enabled = false;
+
+        var scene = SceneLoader.Load(host, "Scenes/Many");
+
+        foreach (var name in new[] { "a", "b", "c" }) Assert.False(Find(scene, name).GetComponent<Image>()!.Sprite!.IsReadable);
+        var errors = lines.Where(l => l.Level == LogLevel.Fault).Select(l => l.Message).ToList();
+        var error = Assert.Single(errors);
+        Assert.StartsWith("Scenes/Many.json: objects[0].children[0].components[0].sprite: no Sprite at 'Sprites/none'", error);
+    }
+
+    [Fact]
     public void A_damaged_asset_is_reported_once_however_often_it_is_asked_for()
     {
         using var host = new HeadlessHost(new HostOptions { ResourcesRoot = temp.Root });

@@ -69,7 +69,7 @@ public sealed class StoreWriteCheckTests : IDisposable
         var line = child.ReadLine();
 
         Assert.Equal(3, child.WaitForExit());
-        Assert.Equal($"{(named == "file" ? database : data)} {problem}", line);
+        Assert.Equal($"{(named == "file" ? database : data)}: {problem}", line);
         // Refused before it wrote anything.
         if (before is not null) Assert.Equal(before, File.ReadAllBytes(database));
     }
@@ -96,7 +96,7 @@ public sealed class StoreWriteCheckTests : IDisposable
 
         var refused = Assert.Throws<StoreUnavailableException>(() => new SqliteSettingsStore(taken));
 
-        Assert.Equal($"{taken} is a directory", refused.Message);
+        Assert.Equal($"{taken}: is a directory", refused.Message);
         Assert.True(Directory.Exists(taken));
     }
 }

@@ -64,6 +64,24 @@ public sealed class UnsavedWritesTests : IDisposable
         Assert.Contains("again", reported[1]);
     }
 
+    [Fact]
+    public void AFileThatFailsAgainAfterItRecoveredIsNotToldAgainAndItsLaterRecoveryIsNotToldEither()
+    {
+        using var store = OpenStore();
+        for (var round = 1; round <= 3; round++)
+        {
+            using (HoldWriteLock()) store.SetInt("coins", round);
+            Assert.True(store.HasUnsavedChanges);
+            store.SetInt("later", round);
+            Assert.False(store.HasUnsavedChanges);
+        }
+
+        Assert.Equal(2, reported.Count);
+        Assert.Contains("could not be saved", reported[0]);
+        Assert.Contains("again", reported[1]);
+        Assert.Equal(3L, ReadRows()["coins"]);
+    }
+
     [SkippableFact]
     public void AFullDiskFailsTheSaveWhichIsKeptAndWrittenByItselfOnceThereIsRoomAgain()
     {
