@@ -6,12 +6,33 @@ namespace Engine;
 /// <see cref="WaitForSecondsRealtime"/>, <see cref="WaitUntil"/>, another iterator (run nested) or a coroutine (wait for it).</summary>
 public sealed class Coroutine
 {
-    internal readonly Stack<IEnumerator> Stack = new();
+    // The routine it was started with, and the iterators it runs nested in it, innermost last: most routines never
+    // nest, so the list is made only for the first nested one.
+    private IEnumerator? routine;
+    private List<IEnumerator>? nested;
 
     internal Coroutine(Behaviour owner, IEnumerator routine)
     {
         Owner = owner;
-        Stack.Push(routine);
+        this.routine = routine;
+    }
+
+    /// <summary>The iterator to step next: the innermost nested one, else the routine; null once all have ended.</summary>
+    internal IEnumerator? Innermost => nested is { Count: > 0 } ? nested[^1] : routine;
+
+    internal void PushNested(IEnumerator iterator) => (nested ??= new List<IEnumerator>(2)).Add(iterator);
+
+    /// <summary>Drops the innermost iterator, which has ended.</summary>
+    internal void PopInnermost()
+    {
+        if (nested is { Count: > 0 }) nested.RemoveAt(nested.Count - 1);
+        else routine = null;
+    }
+
+    internal void ClearIterators()
+    {
+        routine = null;
+        nested?.Clear();
     }
 
     public Behaviour Owner { get; }

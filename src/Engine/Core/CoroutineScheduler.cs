@@ -31,7 +31,7 @@ internal sealed class CoroutineScheduler(GameHost host)
     public void Stop(Coroutine co)
     {
         co.IsDone = true;
-        co.Stack.Clear();
+        co.ClearIterators();
     }
 
     public void StopAll(Behaviour owner)
@@ -81,9 +81,8 @@ internal sealed class CoroutineScheduler(GameHost host)
         co.ResumeWhen = null;
         co.WaitingFor = null;
         var t = host.Time;
-        while (co.Stack.Count > 0 && !co.IsDone)
+        while (co.Innermost is { } top && !co.IsDone)
         {
-            var top = co.Stack.Peek();
             bool moved;
             try
             {
@@ -98,13 +97,13 @@ internal sealed class CoroutineScheduler(GameHost host)
             if (co.IsDone) return;
             if (!moved)
             {
-                co.Stack.Pop();
+                co.PopInnermost();
                 continue;
             }
             switch (top.Current)
             {
                 case IEnumerator nested:
-                    co.Stack.Push(nested);
+                    co.PushNested(nested);
                     continue;
                 case WaitForSeconds w:
                     co.ResumeGameTime = t.GameTime + w.Seconds;

@@ -297,7 +297,7 @@ public class GameHost : IDisposable
     {
         go.Scene = scene;
         foreach (var child in go.Transform.Children) MoveToScene(child.GameObject, scene);
-        HierarchyVersion++;
+        go.Transform.ParentStamp = ++HierarchyVersion;
     }
 
     /// <summary>Builds objects inactive, then activates the given roots in order (Awake and OnEnable run then).</summary>

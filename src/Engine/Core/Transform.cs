@@ -10,6 +10,9 @@ public class Transform : Component
 {
     private readonly List<Transform> children = new();
     private Transform? parent;
+
+    /// <summary>The host's hierarchy version when this transform last changed parent or scene.</summary>
+    internal int ParentStamp;
     private Vector2 localPosition;
     private float localRotation;
     private Vector2 localScale = Vector2.One;
@@ -156,6 +159,14 @@ public class Transform : Component
         }
     }
 
+    /// <summary>Whether this transform or one above it changed parent or scene after hierarchy version <paramref name="version"/>.</summary>
+    internal bool ParentChangedSince(int version)
+    {
+        for (var t = this; t is not null; t = t.parent)
+            if (t.ParentStamp > version) return true;
+        return false;
+    }
+
     public bool IsChildOf(Transform other)
     {
         for (var t = this; t is not null; t = t.parent)
@@ -198,7 +209,7 @@ public class Transform : Component
         }
         OnParentChanged();
         MarkWorldDirty();
-        GameObject.Host.HierarchyVersion++;
+        ParentStamp = ++GameObject.Host.HierarchyVersion;
         GameObject.RefreshActivation(newParent is null ? !GameObject.Host.IsBuildingTree : newParent.GameObject.ActiveInHierarchy);
     }
 

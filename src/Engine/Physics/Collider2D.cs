@@ -50,6 +50,12 @@ public abstract class Collider2D : Behaviour
     /// <summary>The transform's world version the shape was last checked against.</summary>
     internal int CheckedVersion = -1;
 
+    /// <summary>Its body must be looked for again: it is new here, or a rigid body above it or its own body came or went.</summary>
+    internal bool NeedsResolve = true;
+
+    /// <summary>The hierarchy version its body was last looked for at; a parent change above it since means looking again.</summary>
+    internal int ResolvedVersion = -1;
+
     /// <summary>A trigger reports enter, stay and exit of what overlaps it and lets everything through.</summary>
     public bool IsTrigger
     {

@@ -88,6 +88,7 @@ public sealed class PhysicsWorld2D
         if (collider.World is not null) return;
         collider.JoinWorld(this, colliders.Count);
         colliders.Add(collider);
+        collider.NeedsResolve = true;
         structureDirty = true;
     }
 
@@ -124,7 +125,7 @@ public sealed class PhysicsWorld2D
             if (rigidbody.Link is { } old) ReleaseParked(old);
             rigidbody.Link = new PhysicsBody(rigidbody, rigidbody.Transform);
         }
-        structureDirty = true;
+        MarkCollidersUnder(rigidbody.Transform);
     }
 
     internal void RemoveRigidbody(Rigidbody2D rigidbody)
@@ -142,7 +143,7 @@ public sealed class PhysicsWorld2D
         rigidbodies.RemoveAt(rigidbodies.Count - 1);
         rigidbody.World = null;
         rigidbody.WorldIndex = -1;
-        structureDirty = true; // its colliders become static or wait for it
+        MarkCollidersUnder(rigidbody.Transform); // its colliders become static or wait for it
     }
 
     /// <summary>Pushes a rigid body's settings to its engine body at once.</summary>
@@ -194,6 +195,11 @@ public sealed class PhysicsWorld2D
         for (var i = 0; i < colliders.Count; i++)
         {
             var collider = colliders[i];
+            // Only a collider that came, lost or gained a rigid body or body, or moved in the hierarchy can need another body.
+            var moved = hierarchyChanged && collider.Transform.ParentChangedSince(collider.ResolvedVersion);
+            if (!collider.NeedsResolve && !moved) continue;
+            collider.NeedsResolve = false;
+            collider.ResolvedVersion = hierarchyVersion;
             var rb = Rigidbody2D.FindFor(collider.Transform);
             PhysicsBody? target;
             if (rb is null)
@@ -205,7 +211,7 @@ public sealed class PhysicsWorld2D
                     own = collider.OwnStaticBody = new PhysicsBody(null, collider.Transform);
                 }
                 if (own.Body is null) CreateBody(own);
-                else if (hierarchyChanged) RefreshSpace(own);
+                else if (moved) RefreshSpace(own);
                 target = own;
             }
             else
@@ -222,9 +228,23 @@ public sealed class PhysicsWorld2D
                 else if (collider.ParkedOn is { } parkedOn && parkedOn != rb?.Link) collider.DropParked();
             }
             if (target != collider.OwnStaticBody && collider.OwnStaticBody is { } unused && (unused.Body is not null || unused.Parked is not null)) DestroyBody(unused);
-            if (hierarchyChanged) collider.CheckedVersion = -1; // its place under its body may have changed
+            if (moved) collider.CheckedVersion = -1; // its place under its body may have changed
         }
     }
+
+    /// <summary>The colliders on and under a rigid body that came or went look for their body again.</summary>
+    private void MarkCollidersUnder(Transform top)
+    {
+        structureDirty = true;
+        var components = top.GameObject.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Collider2D collider && collider.World == this) collider.NeedsResolve = true;
+        var children = top.Children;
+        for (var i = 0; i < children.Count; i++) MarkCollidersUnder(children[i]);
+    }
+
+    /// <summary>A rigid body destroyed while switched off: the colliders it kept waiting look for their body again.</summary>
+    internal void ForgetRigidbody(Rigidbody2D rigidbody) => MarkCollidersUnder(rigidbody.Transform);
 
     private void MoveStraysToTheirWorlds()
     {
@@ -296,8 +316,12 @@ public sealed class PhysicsWorld2D
     {
         ReleaseParked(link);
         if (link.Body is null) return;
-        foreach (var collider in link.Colliders) collider.LoseBody();
-        if (link.Colliders.Count > 0) structureDirty = true;
+        foreach (var collider in link.Colliders)
+        {
+            collider.LoseBody();
+            collider.NeedsResolve = true;
+            structureDirty = true;
+        }
         link.Colliders.Clear();
         Simulation.Remove(link.Body);
         TakeOutOfPlay(link);
@@ -331,7 +355,11 @@ public sealed class PhysicsWorld2D
         for (var i = link.Colliders.Count - 1; i >= 0; i--)
         {
             var collider = link.Colliders[i];
-            if (collider.IsActiveAndEnabled) collider.Detach();
+            if (collider.IsActiveAndEnabled)
+            {
+                collider.Detach();
+                collider.NeedsResolve = true;
+            }
             else collider.ParkOn(link);
         }
         body.Enabled = false;

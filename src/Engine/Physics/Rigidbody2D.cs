@@ -224,6 +224,10 @@ public sealed class Rigidbody2D : Behaviour
     protected override void OnDestroy()
     {
         if (Link is { } link) PhysicsWorld2D.ReleaseParked(link);
+        // Switched off, it kept its colliders out of play; without it they ride on another body or their own.
+        if (GameObject.Host.GetSystem<Physics2DSystem>() is { } system)
+            foreach (var world in system.Worlds)
+                if (world.Scene == GameObject.Scene) world.ForgetRigidbody(this);
     }
 
     /// <summary>Keeps the motion of a body taken out of the simulation, for when it comes back.</summary>

@@ -1,9 +1,9 @@
 namespace Engine.Storage;
 
 /// <summary>
-/// The writer <see cref="SqliteSettingsStore.WriteBatch"/> hands out. It forwards to the store, which
-/// refuses it once its batch has committed or rolled back, so a writer kept by mistake cannot slip a
-/// write outside any transaction.
+/// The writer <see cref="SqliteSettingsStore.WriteBatch"/> hands out, one per store for all its batches. It
+/// forwards to the store, which refuses it while no batch is open, so a writer kept by mistake cannot slip a
+/// write outside any transaction: used inside a later batch, its writes belong to that batch.
 /// </summary>
 internal sealed class SqliteSettingsBatch(SqliteSettingsStore store) : ISettingsBatch
 {

@@ -78,6 +78,10 @@ public sealed class SqliteSettingsStore : ISettingsStore
     // failure is told once a session, not at every turn, and its recovery only after it was told.
     private readonly HashSet<int> toldFailures = [];
 
+    // One writer serves every batch: a save a hit would otherwise make a new one each time. It is only accepted
+    // while a batch is open (the gate is held for the whole batch), so a writer kept past its batch still cannot
+    // write outside a transaction.
+    private readonly SqliteSettingsBatch writer;
     private SqliteSettingsBatch? openBatch;
     private bool disposed;
 
@@ -107,6 +111,7 @@ public sealed class SqliteSettingsStore : ISettingsStore
         }
 
         this.connection = connection;
+        writer = new SqliteSettingsBatch(this);
         select = NewCommand("SELECT value FROM settings WHERE key = $key AND kind = $kind;");
         selectKey = select.Parameters.Add("$key", SqliteType.Text);
         selectKind = select.Parameters.Add("$kind", SqliteType.Integer);
@@ -234,7 +239,7 @@ public sealed class SqliteSettingsStore : ISettingsStore
         lock (gate)
         {
             ThrowIfBatchOpen();
-            var batch = new SqliteSettingsBatch(this);
+            var batch = writer;
             writes.Clear();
             BeginWithUnsaved();
             openBatch = batch;

@@ -16,7 +16,11 @@ public class Text : Graphic
 {
     private readonly TextLayout layout = new();
     private readonly List<char> quadCharacters = new();
-    private string content = string.Empty;
+    // The characters shown: a string's, or this text's own buffer when they were written without one. The string
+    // is made from the buffer only when someone asks for it.
+    private ReadOnlyMemory<char> characters = ReadOnlyMemory<char>.Empty;
+    private string? content = string.Empty;
+    private char[]? buffer;
     private Font? font;
     private int fontSize = 32;
     private TextAnchor alignment = TextAnchor.UpperLeft;
@@ -33,14 +37,33 @@ public class Text : Graphic
     /// <summary>The string shown; "\n" breaks lines.</summary>
     public string Value
     {
-        get => content;
+        get => content ??= characters.ToString();
         set
         {
             value ??= string.Empty;
-            if (content == value) return;
+            if (characters.Span.SequenceEqual(value))
+            {
+                content ??= value;
+                return;
+            }
             content = value;
+            characters = value.AsMemory();
             SetVerticesDirty();
         }
+    }
+
+    /// <summary>
+    /// Shows <paramref name="value"/> as <see cref="Value"/> does, copied into a buffer this text keeps, so a text
+    /// that changes often (a counter) needs no new string each time.
+    /// </summary>
+    public void SetCharacters(ReadOnlySpan<char> value)
+    {
+        if (characters.Span.SequenceEqual(value)) return;
+        if (buffer is null || buffer.Length < value.Length) buffer = new char[Math.Max(16, value.Length)];
+        value.CopyTo(buffer);
+        characters = buffer.AsMemory(0, value.Length);
+        content = null;
+        SetVerticesDirty();
     }
 
     /// <summary>The font; null uses the backend's default font.</summary>
@@ -169,7 +192,7 @@ public class Text : Graphic
         {
             var measure = new TextLayout();
             var rect = RectTransform?.Rect ?? default;
-            measure.Run(content, font, fontSize, alignment, horizontalOverflow, VerticalWrapMode.Overflow, lineSpacing, rect, Metrics);
+            measure.Run(characters, font, fontSize, alignment, horizontalOverflow, VerticalWrapMode.Overflow, lineSpacing, rect, Metrics);
             return measure.Height;
         }
     }
@@ -200,7 +223,7 @@ public class Text : Graphic
     public Vector2 GetCaretLocalPosition(int index)
     {
         EnsureMesh();
-        var (x, baseline) = layout.CaretPosition(Math.Clamp(index, 0, content.Length));
+        var (x, baseline) = layout.CaretPosition(Math.Clamp(index, 0, characters.Length));
         return new Vector2(x, baseline);
     }
 
@@ -216,7 +239,7 @@ public class Text : Graphic
     private TextLayout Measure()
     {
         var measure = new TextLayout();
-        measure.Run(content, font, fontSize, alignment, HorizontalWrapMode.Overflow, VerticalWrapMode.Overflow, lineSpacing, default, Metrics);
+        measure.Run(characters, font, fontSize, alignment, HorizontalWrapMode.Overflow, VerticalWrapMode.Overflow, lineSpacing, default, Metrics);
         return measure;
     }
 
@@ -238,7 +261,7 @@ public class Text : Graphic
 
     private bool Fits(int size, Rect rect, IFontMetrics metrics)
     {
-        layout.Run(content, font, size, alignment, horizontalOverflow, VerticalWrapMode.Overflow, lineSpacing, rect, metrics);
+        layout.Run(characters, font, size, alignment, horizontalOverflow, VerticalWrapMode.Overflow, lineSpacing, rect, metrics);
         return layout.Width <= rect.Width && layout.Height <= rect.Height;
     }
 
@@ -248,7 +271,7 @@ public class Text : Graphic
     {
         builtMetrics = Metrics;
         laidFontSize = bestFit ? FittingSize(rect, builtMetrics) : fontSize;
-        layout.Run(content, font, laidFontSize, alignment, horizontalOverflow, verticalOverflow, lineSpacing, rect, builtMetrics);
+        layout.Run(characters, font, laidFontSize, alignment, horizontalOverflow, verticalOverflow, lineSpacing, rect, builtMetrics);
         quadCharacters.Clear();
         var line = layout.LineMetrics;
         var c = Color;
@@ -304,7 +327,7 @@ public class Text : Graphic
 
     private void EmitCaret(DrawList list, in RenderContext context, System.Numerics.Matrix3x2 toScreen, Color tint)
     {
-        var (x, baseline) = layout.CaretPosition(Math.Clamp(CaretIndex, 0, content.Length));
+        var (x, baseline) = layout.CaretPosition(Math.Clamp(CaretIndex, 0, characters.Length));
         var line = layout.LineMetrics;
         var left = x - CaretWidth * 0.5f;
         var right = x + CaretWidth * 0.5f;

@@ -9,7 +9,8 @@ namespace Engine.UI;
 internal sealed class TextLayout
 {
     private readonly List<(int Start, int End, bool Feed)> breaks = new();
-    private string text = string.Empty;
+    // The characters laid out: a string's, or a text's own reused buffer.
+    private ReadOnlyMemory<char> text = ReadOnlyMemory<char>.Empty;
     private Font? font;
     private float size;
     private IFontMetrics metrics = HeadlessFontMetrics.Instance;
@@ -29,7 +30,7 @@ internal sealed class TextLayout
     /// <summary>From the first line's top to the last line's bottom.</summary>
     public float Height { get; private set; }
 
-    public void Run(string text, Font? font, float size, TextAnchor anchor, HorizontalWrapMode horizontal, VerticalWrapMode vertical, float lineSpacing, Rect rect, IFontMetrics metrics)
+    public void Run(ReadOnlyMemory<char> text, Font? font, float size, TextAnchor anchor, HorizontalWrapMode horizontal, VerticalWrapMode vertical, float lineSpacing, Rect rect, IFontMetrics metrics)
     {
         this.text = text;
         this.font = font;
@@ -80,8 +81,9 @@ internal sealed class TextLayout
             var pen = startX;
             for (var j = start; j < end; j++)
             {
-                var advance = Advance(text[j]);
-                Glyphs.Add(new LaidGlyph(j, text[j], pen, advance, i));
+                var character = text.Span[j];
+                var advance = Advance(character);
+                Glyphs.Add(new LaidGlyph(j, character, pen, advance, i));
                 pen += advance;
             }
             if (feed) Glyphs.Add(new LaidGlyph(end, '\n', pen, 0f, i));
@@ -140,7 +142,8 @@ internal sealed class TextLayout
         var start = 0;
         while (true)
         {
-            var feedAt = text.IndexOf('\n', start);
+            var feedAt = text.Span[start..].IndexOf('\n');
+            if (feedAt >= 0) feedAt += start;
             var end = feedAt < 0 ? text.Length : feedAt;
             WrapParagraph(start, end, feedAt >= 0, maxWidth);
             if (feedAt < 0) return;
@@ -150,12 +153,13 @@ internal sealed class TextLayout
 
     private void WrapParagraph(int start, int end, bool feed, float maxWidth)
     {
+        var chars = text.Span;
         var lineStart = start;
         var width = 0f;
         var lastBreak = -1;
         for (var j = start; j < end; j++)
         {
-            var c = text[j];
+            var c = chars[j];
             var advance = Advance(c);
             if (c is ' ' or '\t')
             {
@@ -187,14 +191,16 @@ internal sealed class TextLayout
 
     private float VisibleWidth(int start, int end)
     {
-        while (end > start && text[end - 1] is ' ' or '\t' or '\r') end--;
+        var chars = text.Span;
+        while (end > start && chars[end - 1] is ' ' or '\t' or '\r') end--;
         return Measure(start, end);
     }
 
     private float Measure(int start, int end)
     {
+        var chars = text.Span;
         var width = 0f;
-        for (var j = start; j < end; j++) width += Advance(text[j]);
+        for (var j = start; j < end; j++) width += Advance(chars[j]);
         return width;
     }
 

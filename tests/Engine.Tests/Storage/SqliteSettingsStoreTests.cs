@@ -239,6 +239,25 @@ public sealed class SqliteSettingsStoreTests : IDisposable
     }
 
     [Fact]
+    public void BatchWriterKeptFromAnEarlierBatchWritesOnlyInsideTheOpenOne()
+    {
+        using var store = new SqliteSettingsStore(DatabasePath);
+        ISettingsBatch? kept = null;
+        store.WriteBatch(batch => kept = batch);
+
+        Assert.Throws<InvalidOperationException>(() => store.WriteBatch(_ =>
+        {
+            kept!.SetInt("late", 1);
+            throw new InvalidOperationException("the save fails");
+        }));
+        store.WriteBatch(_ => kept!.SetInt("kept", 2));
+
+        Assert.False(store.HasKey("late"));
+        Assert.Equal(2, store.GetInt("kept"));
+        Assert.Throws<InvalidOperationException>(() => kept!.SetInt("after", 3));
+    }
+
+    [Fact]
     public void ValuesSurviveClosingAndReopening()
     {
         var longText = new string('x', 50_000) + "🎲";

@@ -32,6 +32,28 @@ public class TextMeshTests : IDisposable
         Assert.Equal(value, new string(AddText(value).QuadCharacters.ToArray()));
     }
 
+    [Theory]
+    [InlineData("1,234.50", "9.5")] // shorter: nothing of the longer one may show
+    [InlineData("0.05", "1,000,000")] // longer than the buffer held
+    [InlineData("ab\ncd", "")]
+    public void Characters_written_from_a_span_lay_out_as_the_same_string_does(string first, string second)
+    {
+        var written = AddText("");
+        written.SetCharacters(first.AsSpan());
+        Assert.Equal(first, written.Value);
+        _ = written.Mesh;
+        Span<char> scratch = stackalloc char[32];
+        second.AsSpan().CopyTo(scratch);
+        written.SetCharacters(scratch[..second.Length]);
+        scratch.Fill('x'); // the caller's buffer is not kept
+        var expected = AddText(second);
+
+        Assert.Equal(second, written.Value);
+        Assert.Equal(second, new string(written.QuadCharacters.ToArray()));
+        Assert.Equal(expected.Mesh.Vertices.ToArray(), written.Mesh.Vertices.ToArray());
+        Assert.Equal(expected.LaidWidth, written.LaidWidth);
+    }
+
     [Fact]
     public void Each_quad_is_two_triangles_over_corners_0_1_2_2_3_0_in_text_order()
     {

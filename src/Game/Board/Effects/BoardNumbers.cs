@@ -18,4 +18,14 @@ public static class BoardNumbers
 
     /// <summary>Above 1000 a whole number with a separator every three digits (1,001); up to 1000 the general form (1000, 250).</summary>
     public static string Tokens(float value) => value > 1000f ? value.ToString("###,###", Fixed) : General(value);
+
+    /// <summary>The characters of <see cref="Coins(float)"/>, written into <paramref name="into"/> without a new string.</summary>
+    public static ReadOnlySpan<char> Coins(float value, Span<char> into) => Write(value, "0.00", into);
+
+    /// <summary>The characters of <see cref="Tokens(float)"/>, written into <paramref name="into"/> without a new string.</summary>
+    public static ReadOnlySpan<char> Tokens(float value, Span<char> into) => Write(value, value > 1000f ? "###,###" : "G7", into);
+
+    // A buffer too small for the number gets the string's characters instead.
+    private static ReadOnlySpan<char> Write(float value, string format, Span<char> into) =>
+        value.TryFormat(into, out var written, format, Fixed) ? into[..written] : value.ToString(format, Fixed);
 }

@@ -17,7 +17,7 @@ public sealed class HudCoinController : HudCounter
 
     protected override void Redraw()
     {
-        if (PlayerManager.mInstance is { } player) Show(BoardNumbers.Coins(player.GetPlayerCoin()));
+        if (PlayerManager.mInstance is { } player) Show(BoardNumbers.Coins(player.GetPlayerCoin(), stackalloc char[AmountRoom]));
     }
 
     protected override void Bind(Button button)

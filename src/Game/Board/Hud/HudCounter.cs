@@ -29,9 +29,16 @@ public abstract class HudCounter : Behaviour
 
     protected abstract void Bind(Button button);
 
+    /// <summary>Room for any amount a counter writes (the largest float in full, with group separators).</summary>
+    protected const int AmountRoom = 64;
+
     protected void Show(string text)
     {
-        mAmountText ??= Transform.Find(AmountName)?.GameObject.GetComponent<Text>();
-        if (mAmountText is not null) mAmountText.Value = text;
+        if (AmountText is { } amount) amount.Value = text;
     }
+
+    /// <summary>Writes <paramref name="text"/> into "Amount" without a new string: the coin and token counters change on every hit.</summary>
+    protected void Show(ReadOnlySpan<char> text) => AmountText?.SetCharacters(text);
+
+    private Text? AmountText => mAmountText ??= Transform.Find(AmountName)?.GameObject.GetComponent<Text>();
 }

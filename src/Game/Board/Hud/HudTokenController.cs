@@ -17,7 +17,7 @@ public sealed class HudTokenController : HudCounter
 
     protected override void Redraw()
     {
-        if (PlayerManager.mInstance is { } player) Show(BoardNumbers.Tokens(player.GetPlayerToken()));
+        if (PlayerManager.mInstance is { } player) Show(BoardNumbers.Tokens(player.GetPlayerToken(), stackalloc char[AmountRoom]));
     }
 
     protected override void Bind(Button button)

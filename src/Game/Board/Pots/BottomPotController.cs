@@ -16,6 +16,8 @@ public sealed class BottomPotController : Behaviour
     public SparkleBurst? mParticle;
     public SparkleBurst? mMagicParticle;
     public AudioSource? mAudio;
+    // Made once: a reward pot lights up for every ball it swallows.
+    private Action? lightOff;
 
     protected override void Start()
     {
@@ -38,7 +40,7 @@ public sealed class BottomPotController : Behaviour
     public void PlayPotLight()
     {
         SetPotLightEnable(true);
-        StartCoroutine(GameTool.DelayToInvoke(() => SetPotLightEnable(false), LightSeconds));
+        StartCoroutine(GameTool.DelayToInvoke(lightOff ??= () => SetPotLightEnable(false), LightSeconds));
     }
 
     public void PlayPotParticle() => mParticle?.Play();

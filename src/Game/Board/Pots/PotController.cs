@@ -13,6 +13,7 @@ public sealed class PotController : Behaviour
 
     public SparkleBurst? mParticle;
     public AudioSource? mAudio;
+    private Action? lightOff;
 
     protected override void Start()
     {
@@ -29,7 +30,7 @@ public sealed class PotController : Behaviour
     public void PlayPotLight()
     {
         SetPotLightEnable(true);
-        StartCoroutine(GameTool.DelayToInvoke(() => SetPotLightEnable(false), LightSeconds));
+        StartCoroutine(GameTool.DelayToInvoke(lightOff ??= () => SetPotLightEnable(false), LightSeconds));
     }
 
     public void PlayPotParticle() => mParticle?.Play();
