@@ -19,22 +19,36 @@ public static class BoardMinute
     /// <summary>How many balls are kept in flight (30 unless told).</summary>
     public const string Balls = "--balls";
 
+    /// <summary>
+    /// How many minutes of the full board are measured one after the other (1 unless told): the first still grows
+    /// the effect and item pools to their peak, the ones after it show the steady play.
+    /// </summary>
+    public const string Minutes = "--minutes";
+
     /// <summary>Runs the minute for the command line after "board-minute"; false when it cannot be read.</summary>
     public static bool TryRun(ReadOnlySpan<string> args)
     {
         var withoutSweeps = false;
         var balls = BoardPlay.DefaultBallsInFlight;
+        var minutes = 1;
         for (var i = 0; i < args.Length; i++)
         {
             if (args[i] == WithoutSweeps) withoutSweeps = true;
-            else if (args[i] == Balls && i + 1 < args.Length && int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out balls) && balls > 0) i++;
+            else if (args[i] == Balls && TryCount(args, i + 1, out balls)) i++;
+            else if (args[i] == Minutes && TryCount(args, i + 1, out minutes)) i++;
             else return false;
         }
-        Run(balls, withoutSweeps);
+        Run(balls, withoutSweeps, minutes);
         return true;
     }
 
-    public static void Run(int balls, bool withoutSweeps = false)
+    private static bool TryCount(ReadOnlySpan<string> args, int at, out int count)
+    {
+        count = 0;
+        return at < args.Length && int.TryParse(args[at], NumberStyles.None, CultureInfo.InvariantCulture, out count) && count > 0;
+    }
+
+    public static void Run(int balls, bool withoutSweeps = false, int minutes = 1)
     {
         if (withoutSweeps)
         {
@@ -47,8 +61,11 @@ public static class BoardMinute
             play.Frame();
             play.BuildDrawList();
         }
-        Console.WriteLine($"full board, {balls} balls in flight:");
-        Measure(play);
+        for (var minute = 1; minute <= minutes; minute++)
+        {
+            Console.WriteLine(minute == 1 ? $"full board, {balls} balls in flight:" : $"full board, {balls} balls in flight, minute {minute}:");
+            Measure(play);
+        }
 
         // The same balls on an emptied board without refill: the frame's own cost with few hits (pot skills that add
         // coin bricks still put some back).

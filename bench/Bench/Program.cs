@@ -15,7 +15,7 @@ public static class Program
         if (args.Length > 0 && args[0] == "board-minute")
         {
             if (BoardMinute.TryRun(args.AsSpan(1))) return 0;
-            Console.Error.WriteLine($"usage: board-minute [{BoardMinute.Balls} N] [{BoardMinute.WithoutSweeps}]");
+            Console.Error.WriteLine($"usage: board-minute [{BoardMinute.Balls} N] [{BoardMinute.Minutes} N] [{BoardMinute.WithoutSweeps}]");
             return 2;
         }
         // Every save of a minute of play with many balls, for its tail (a save must never stall a frame).

@@ -87,6 +87,13 @@ public abstract class Behaviour : Component
     /// <summary>Starts an iterator on this behaviour; it runs to its first yield at once.</summary>
     public Coroutine StartCoroutine(IEnumerator routine) => GameObject.Host.Coroutines.Start(this, routine);
 
+    /// <summary>
+    /// Runs <paramref name="action"/> once after <paramref name="seconds"/> of game time, as a coroutine that waits
+    /// those seconds and then calls it would (after Update, in start order among the coroutines; it stops with this
+    /// behaviour's coroutines), but without a routine's garbage. A wait of 0 still calls it on a later frame.
+    /// </summary>
+    public void StartDelayedCall(Action action, float seconds) => GameObject.Host.Coroutines.StartDelayedCall(this, action, seconds);
+
     public void StopCoroutine(Coroutine? coroutine)
     {
         if (coroutine is not null) GameObject.Host.Coroutines.Stop(coroutine);

@@ -17,6 +17,33 @@ public sealed class Coroutine
         this.routine = routine;
     }
 
+    /// <summary>A delayed call: waits, then runs <see cref="DelayedAction"/> once. Nobody outside the scheduler holds
+    /// one, so it is reused once it has ended.</summary>
+    internal Coroutine(Behaviour owner, Action action)
+    {
+        Owner = owner;
+        DelayedAction = action;
+        IsDelayedCall = true;
+    }
+
+    /// <summary>Makes a finished delayed call a fresh one for another owner and action.</summary>
+    internal void ReuseForCall(Behaviour owner, Action action)
+    {
+        Owner = owner;
+        DelayedAction = action;
+        IsDone = false;
+        ResumeFrame = 0;
+        ResumeGameTime = ResumeRealTime = double.NegativeInfinity;
+        ResumeWhen = null;
+        WaitingFor = null;
+    }
+
+    /// <summary>The action of a delayed call (no iterator then); null for an iterator's coroutine.</summary>
+    internal Action? DelayedAction;
+
+    /// <summary>True for a delayed call, which the scheduler alone holds and reuses.</summary>
+    internal bool IsDelayedCall { get; }
+
     /// <summary>The iterator to step next: the innermost nested one, else the routine; null once all have ended.</summary>
     internal IEnumerator? Innermost => nested is { Count: > 0 } ? nested[^1] : routine;
 
@@ -35,7 +62,7 @@ public sealed class Coroutine
         nested?.Clear();
     }
 
-    public Behaviour Owner { get; }
+    public Behaviour Owner { get; private set; }
 
     public bool IsDone { get; internal set; }
 

@@ -10,6 +10,7 @@ internal sealed class CoroutineScheduler(GameHost host)
 
     private readonly List<Coroutine> running = new();
     private readonly List<Coroutine> snapshot = new();
+    private readonly Stack<Coroutine> spareCalls = new();
 
     public int Count => running.Count;
 
@@ -26,6 +27,33 @@ internal sealed class CoroutineScheduler(GameHost host)
         running.Add(co);
         Advance(co);
         return co;
+    }
+
+    /// <summary>
+    /// Runs <paramref name="action"/> once after <paramref name="seconds"/> of game time, in the same turn and order
+    /// as a routine started now that waits those seconds and then calls it, without the routine's garbage: the entry
+    /// is nobody else's, so it is reused once it has ended.
+    /// </summary>
+    public void StartDelayedCall(Behaviour owner, Action action, float seconds)
+    {
+        ArgumentNullException.ThrowIfNull(action);
+        if (!owner.IsActiveAndEnabled)
+        {
+            Log.Warning($"Coroutine not started: {owner.GetType().Name} on {owner.GameObject.Name} is inactive.");
+            return;
+        }
+        Coroutine co;
+        if (spareCalls.TryPop(out var spare))
+        {
+            spare.ReuseForCall(owner, action);
+            co = spare;
+        }
+        else co = new Coroutine(owner, action);
+        running.Add(co);
+        // What a routine's first step would do on yielding the wait.
+        var t = host.Time;
+        co.ResumeGameTime = t.GameTime + seconds;
+        co.ResumeFrame = t.FrameCount + 1;
     }
 
     public void Stop(Coroutine co)
@@ -61,7 +89,23 @@ internal sealed class CoroutineScheduler(GameHost host)
             }
         }
         while (someEnded);
-        running.RemoveAll(static c => c.IsDone);
+        RemoveFinished();
+    }
+
+    private void RemoveFinished()
+    {
+        var kept = 0;
+        for (var i = 0; i < running.Count; i++)
+        {
+            var co = running[i];
+            if (!co.IsDone) running[kept++] = co;
+            else if (co.IsDelayedCall)
+            {
+                co.DelayedAction = null;
+                spareCalls.Push(co);
+            }
+        }
+        running.RemoveRange(kept, running.Count - kept);
     }
 
     private bool Ready(Coroutine co)
@@ -80,6 +124,11 @@ internal sealed class CoroutineScheduler(GameHost host)
         co.ResumeGameTime = co.ResumeRealTime = double.NegativeInfinity;
         co.ResumeWhen = null;
         co.WaitingFor = null;
+        if (co.IsDelayedCall)
+        {
+            RunDelayedCall(co);
+            return;
+        }
         var t = host.Time;
         while (co.Innermost is { } top && !co.IsDone)
         {
@@ -119,6 +168,24 @@ internal sealed class CoroutineScheduler(GameHost host)
                     break;
             }
             co.ResumeFrame = t.FrameCount + 1;
+            return;
+        }
+        co.IsDone = true;
+    }
+
+    /// <summary>A delayed call's wait is over: its action runs once and it ends, as the routine's last step would.</summary>
+    private void RunDelayedCall(Coroutine co)
+    {
+        var action = co.DelayedAction;
+        if (action is null || co.IsDone) return;
+        try
+        {
+            action();
+        }
+        catch (Exception e)
+        {
+            Log.Error($"Coroutine on {co.Owner.GetType().Name}: {e}");
+            Stop(co);
             return;
         }
         co.IsDone = true;

@@ -92,7 +92,7 @@ public sealed partial class GameCanvasController
         {
             if (GetGridItem(index) != CELL_COIN_BRICK) continue;
             var at = index;
-            StartCoroutine(GameTool.DelayToInvoke(() => CreateCascadeCoinBrick(at), delay));
+            StartDelayedCall(() => CreateCascadeCoinBrick(at), delay);
             delay += CoinBrickCascadeStep;
         }
     }
@@ -138,10 +138,10 @@ public sealed partial class GameCanvasController
     public void BombAllItems()
     {
         var bomb = Spawn(BombPrefab, Transform, Vector2.Zero, Vector2.One);
-        if (bomb is not null) StartCoroutine(GameTool.DelayToInvoke(() => Destroy(bomb), BombGoneAt));
+        if (bomb is not null) StartDelayedCall(() => Destroy(bomb), BombGoneAt);
         mRecoverBrickEnable = false;
-        StartCoroutine(GameTool.DelayToInvoke(() => mRecoverBrickEnable = true, BombRefillBackAt));
-        StartCoroutine(GameTool.DelayToInvoke(BlowUpItems, BombClearAt));
+        StartDelayedCall(() => mRecoverBrickEnable = true, BombRefillBackAt);
+        StartDelayedCall(BlowUpItems, BombClearAt);
     }
 
     private void BlowUpItems()

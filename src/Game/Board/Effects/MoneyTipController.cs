@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine;
 using Engine.Assets;
 using Engine.UI;
-using Game.Foundation;
 
 namespace Game.Board;
 
@@ -104,7 +103,7 @@ public sealed class MoneyTipController : Behaviour, IPooledEffect
         {
             mFinished = true;
             if (Releases.IsAlive()) Releases!.Add(GameObject, this, LingerSeconds);
-            else StartCoroutine(GameTool.DelayToInvoke(release ??= () => PooledEffect.Release(GameObject), LingerSeconds));
+            else StartDelayedCall(release ??= () => PooledEffect.Release(GameObject), LingerSeconds);
             return;
         }
         Transform.LocalPosition = new Vector2(position.X, position.Y + RiseSpeed * Time.DeltaTime);

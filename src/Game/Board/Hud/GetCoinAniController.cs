@@ -28,7 +28,7 @@ public sealed class GetCoinAniController : Behaviour
         mText ??= Transform.Find("Text")?.GameObject.GetComponent<Text>();
         mAnimator?.SetBool(PlayParameter, true);
         var length = GameTool.GetClipLength(mAnimator, ClipName);
-        StartCoroutine(GameTool.DelayToInvoke(playOff ??= () => mAnimator?.SetBool(PlayParameter, false), length));
+        StartDelayedCall(playOff ??= () => mAnimator?.SetBool(PlayParameter, false), length);
         if (mText is not null) mText.Value = "+" + BoardNumbers.General(amount);
     }
 }

@@ -40,7 +40,7 @@ public sealed class BottomPotController : Behaviour
     public void PlayPotLight()
     {
         SetPotLightEnable(true);
-        StartCoroutine(GameTool.DelayToInvoke(lightOff ??= () => SetPotLightEnable(false), LightSeconds));
+        StartDelayedCall(lightOff ??= () => SetPotLightEnable(false), LightSeconds);
     }
 
     public void PlayPotParticle() => mParticle?.Play();

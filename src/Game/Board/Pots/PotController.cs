@@ -1,6 +1,5 @@
 using Engine;
 using Engine.Audio;
-using Game.Foundation;
 
 namespace Game.Board.Pots;
 
@@ -30,7 +29,7 @@ public sealed class PotController : Behaviour
     public void PlayPotLight()
     {
         SetPotLightEnable(true);
-        StartCoroutine(GameTool.DelayToInvoke(lightOff ??= () => SetPotLightEnable(false), LightSeconds));
+        StartDelayedCall(lightOff ??= () => SetPotLightEnable(false), LightSeconds);
     }
 
     public void PlayPotParticle() => mParticle?.Play();

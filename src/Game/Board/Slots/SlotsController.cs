@@ -243,7 +243,7 @@ public sealed class SlotsController : Behaviour
         var delay = 0f;
         for (var i = 0; i < ContinuousBallCount; i++)
         {
-            StartCoroutine(GameTool.DelayToInvoke(static () => GameTool.GetGameCanvasController<IRewardBoard>()?.CreateBall(500f, 0f), delay));
+            StartDelayedCall(static () => GameTool.GetGameCanvasController<IRewardBoard>()?.CreateBall(500f, 0f), delay);
             delay += ContinuousBallInterval;
         }
     }
@@ -261,13 +261,13 @@ public sealed class SlotsController : Behaviour
 
         if (mShowAgainTip)
         {
-            StartCoroutine(GameTool.DelayToInvoke(OpenAgainOffer, AgainOfferDelay));
+            StartDelayedCall(OpenAgainOffer, AgainOfferDelay);
             mShowAgainTip = false;
         }
         if (Times >= 1)
         {
             Watting = true;
-            StartCoroutine(GameTool.DelayToInvoke(StartQueuedSlots, QueueDelay));
+            StartDelayedCall(StartQueuedSlots, QueueDelay);
         }
     }
 

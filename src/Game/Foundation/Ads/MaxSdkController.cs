@@ -100,7 +100,7 @@ public sealed class MaxSdkController : Behaviour
     {
         Log.Debug(">>>>>激励视频加载失败: " + Secret.Mask + "->Error: " + errorCode.ToString(CultureInfo.InvariantCulture));
         // Each failure schedules exactly one retry, on game time: a paused game waits with it.
-        StartCoroutine(GameTool.DelayToInvoke(() => LoadRewardedAd(adUnitId), LoadRetrySeconds));
+        StartDelayedCall(() => LoadRewardedAd(adUnitId), LoadRetrySeconds);
     }
 
     public void OnRewardedAdReceivedReward(string adUnitId, string rewardLabel, int rewardAmount)
