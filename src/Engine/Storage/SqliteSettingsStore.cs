@@ -355,9 +355,19 @@ public sealed class SqliteSettingsStore : ISettingsStore
     private bool HeldInMemory(string key, out SettingsWrite held)
     {
         held = default;
-        // Inside a batch that began well, the transaction holds the unsaved writes and the batch's own.
-        if (unsaved.IsEmpty || (openBatch is not null && writeFailure is null)) return false;
-        return unsaved.TryGet(key, out held);
+        if (openBatch is not null)
+        {
+            // Inside a batch that began well, the transaction holds the unsaved writes and the batch's own.
+            if (writeFailure is null) return false;
+            // A batch whose file failed it holds its own writes only here: the newest for the key answers.
+            for (var i = writes.Count - 1; i >= 0; i--)
+            {
+                if (writes[i].Key != key) continue;
+                held = writes[i];
+                return true;
+            }
+        }
+        return !unsaved.IsEmpty && unsaved.TryGet(key, out held);
     }
 
     /// <summary>One set outside a batch: its own transaction, together with whatever earlier writes wait in memory.</summary>

@@ -65,6 +65,33 @@ public sealed class UnsavedWritesTests : IDisposable
     }
 
     [Fact]
+    public void ABatchOnABusyFileReadsItsOwnWritesBeforeItEnds()
+    {
+        using var store = OpenStore();
+        store.SetInt("coins", 1);
+        store.SetString("name", "Al");
+        int coinsSeen = 0, coinsAfterDelete = 0;
+        string? nameSeen = null;
+
+        using (HoldWriteLock())
+        {
+            store.WriteBatch(batch =>
+            {
+                batch.SetInt("coins", 2);
+                batch.SetString("name", "Bo");
+                coinsSeen = store.GetInt("coins");
+                nameSeen = store.GetString("name");
+                batch.DeleteKey("coins");
+                coinsAfterDelete = store.GetInt("coins", -1);
+                batch.SetInt("coins", 5);
+            });
+
+            Assert.Equal((2, "Bo", -1), (coinsSeen, nameSeen, coinsAfterDelete));
+            Assert.Equal(5, store.GetInt("coins"));
+        }
+    }
+
+    [Fact]
     public void AFileThatFailsAgainAfterItRecoveredIsNotToldAgainAndItsLaterRecoveryIsNotToldEither()
     {
         using var store = OpenStore();
