@@ -80,7 +80,7 @@ internal static class TrueTypeHeader
 
     private static ReadOnlySpan<byte> Table(ReadOnlySpan<byte> font, (int Offset, int Length) table) => font.Slice(table.Offset, table.Length);
 
-    private static string? CheckCmap(ReadOnlySpan<byte> cmap)
+    internal static string? CheckCmap(ReadOnlySpan<byte> cmap)
     {
         if (cmap.Length < 4) return "'cmap' table too short";
         int count = BinaryPrimitives.ReadUInt16BigEndian(cmap[2..]);
@@ -92,8 +92,14 @@ internal static class TrueTypeHeader
             var sub = cmap[(int)offset..];
             var length = BinaryPrimitives.ReadUInt16BigEndian(sub[2..]);
             int format = BinaryPrimitives.ReadUInt16BigEndian(sub);
-            // Formats 8 and up keep a 32-bit length after a reserved field.
-            long size = format >= 8 ? (offset + 8 <= (uint)cmap.Length ? BinaryPrimitives.ReadUInt32BigEndian(sub[4..]) : uint.MaxValue) : length;
+            // Formats 8, 10, 12 and 13 keep a 32-bit length after a reserved field; format 14 (variation sequences)
+            // keeps it straight after the format.
+            long size = format switch
+            {
+                14 => offset + 6 <= (uint)cmap.Length ? BinaryPrimitives.ReadUInt32BigEndian(sub[2..]) : uint.MaxValue,
+                >= 8 => offset + 8 <= (uint)cmap.Length ? BinaryPrimitives.ReadUInt32BigEndian(sub[4..]) : uint.MaxValue,
+                _ => length,
+            };
             if (size > sub.Length) return "a 'cmap' subtable runs past the table";
         }
         return null;
