@@ -66,6 +66,20 @@ public sealed class WordLayoutTests
     }
 
     [Fact]
+    public void Words_past_what_the_lanes_hold_still_stay_on_screen()
+    {
+        using var board = BoardFixture.Load();
+        for (var i = 0; i < 14; i++) board.Board.PlayFloatWordEffect("Effect/bigwin", -126, -700);
+
+        for (var frame = 0; frame < 60; frame++)
+        {
+            board.Host.Step(Step);
+            foreach (var word in board.Effects("wordEffect").Where(w => !w.IsDestroyed))
+                Assert.True(Drawn(word).YMax <= 960, $"frame {frame}: a word at {Drawn(word)} leaves the top of the screen");
+        }
+    }
+
+    [Fact]
     public void A_word_alone_shows_at_its_point_at_three_fifths_of_its_art()
     {
         using var board = BoardFixture.Load();

@@ -16,7 +16,7 @@ public sealed class MoneyTipController : Behaviour, IPooledEffect
     public const float LingerSeconds = 0.5f;
 
     /// <summary>The board's half width that every window shape shows, and the room kept from its edge.</summary>
-    public const float ScreenHalfWidth = 540f, EdgeMargin = 6f;
+    public const float ScreenHalfWidth = BoardUnits.ReferenceWidth / 2f, EdgeMargin = 6f;
 
     [NonSerializedMember] public Vector2 mStartPos;
     [NonSerializedMember] public bool mFinished;

@@ -15,7 +15,7 @@ public sealed class WordEffectController : Behaviour
     public const float StartScale = 0.6f;
 
     /// <summary>The part of the board every window shape shows: the reference canvas, centred (the letterbox keeps it whole).</summary>
-    public static readonly Vector2 ScreenHalfSize = new(540f, 960f);
+    public static readonly Vector2 ScreenHalfSize = new(BoardUnits.ReferenceWidth / 2f, BoardUnits.ReferenceHeight / 2f);
 
     /// <summary>Room left between a word and the screen's edge. Words may touch: the art has clear space around its letters.</summary>
     public const float EdgeMargin = 8f;
@@ -75,6 +75,8 @@ public sealed class WordEffectController : Behaviour
             if (crossed < 0) break;
             at.Y = others[crossed].YMax + half.Y;
         }
+        // With the lanes full to the top, a word covers another rather than leave the screen.
+        if (limit.Y > 0f) at.Y = Math.Min(at.Y, limit.Y - rise);
         LifeBounds = Bounds();
         Transform.LocalPosition = at;
     }
