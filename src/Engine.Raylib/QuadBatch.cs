@@ -100,16 +100,15 @@ internal sealed unsafe class QuadBatch : IDisposable
         var mvp = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
         var white = new Vector4(1f, 1f, 1f, 1f);
         var unit = 0;
-        ScreenRect? applied = null;
-        var firstGroup = true;
-        foreach (var group in groups.Groups)
+        var list = groups.Groups;
+        // By index: a foreach over the read-only list would box its enumerator on every flush.
+        for (var g = 0; g < list.Count; g++)
         {
-            if (firstGroup || group.Clip != applied)
+            var group = list[g];
+            if (EntersClip(list, g))
             {
                 // raylib's scissor calls flush its own batch, which may leave another program and vertex array bound.
                 ApplyClip(group.Clip);
-                applied = group.Clip;
-                firstGroup = false;
                 Rlgl.EnableShader(shader);
                 Rlgl.SetUniformMatrix(locations[(int)ShaderLocationIndex.MatrixMvp], mvp);
                 Rlgl.SetUniform(locations[(int)ShaderLocationIndex.ColorDiffuse], &white, (int)ShaderUniformDataType.Vec4, 1);
@@ -126,19 +125,17 @@ internal sealed unsafe class QuadBatch : IDisposable
         Rlgl.DisableShader();
     }
 
+    /// <summary>Whether group <paramref name="g"/> is the first, or clips other than the group before it.</summary>
+    private static bool EntersClip(IReadOnlyList<QuadGroup> list, int g) => g == 0 || list[g].Clip != list[g - 1].Clip;
+
     /// <summary>Without a vertex array of our own (it could not be made): rlgl's batch, quad by quad, group by group.</summary>
     private void DrawThroughRlgl()
     {
-        ScreenRect? applied = null;
-        var firstGroup = true;
-        foreach (var group in groups.Groups)
+        var list = groups.Groups;
+        for (var g = 0; g < list.Count; g++)
         {
-            if (firstGroup || group.Clip != applied)
-            {
-                ApplyClip(group.Clip);
-                applied = group.Clip;
-                firstGroup = false;
-            }
+            var group = list[g];
+            if (EntersClip(list, g)) ApplyClip(group.Clip);
             Rlgl.SetTexture(group.Texture);
             for (var i = group.First * 4; i < (group.First + group.Count) * 4; i += 4)
             {
