@@ -38,9 +38,6 @@ public sealed class SqliteSettingsStore : ISettingsStore
 {
     private const int SqliteCorrupt = 11;
     private const int SqliteNotADatabase = 26;
-    private const int SqliteReadOnly = 8;
-    private const int SqlitePermission = 3;
-    private const int SqliteCannotOpen = 14;
 
     private static readonly object IntKind = (long)SettingKind.Int;
     private static readonly object FloatKind = (long)SettingKind.Float;
@@ -111,6 +108,16 @@ public sealed class SqliteSettingsStore : ISettingsStore
         }
 
         this.connection = connection;
+        try
+        {
+            checkpointer = new WalCheckpointer(ConnectionString(DatabasePath), DatabasePath, report);
+        }
+        catch
+        {
+            // The store is not made: nothing else will close the connection it opened.
+            connection.Dispose();
+            throw;
+        }
         writer = new SqliteSettingsBatch(this);
         select = NewCommand("SELECT value FROM settings WHERE key = $key AND kind = $kind;");
         selectKey = select.Parameters.Add("$key", SqliteType.Text);
@@ -126,7 +133,6 @@ public sealed class SqliteSettingsStore : ISettingsStore
         begin = new SqliteStatement(connection.Handle!, "BEGIN IMMEDIATE;");
         commit = new SqliteStatement(connection.Handle!, "COMMIT;");
         rollback = new SqliteStatement(connection.Handle!, "ROLLBACK;");
-        checkpointer = new WalCheckpointer(ConnectionString(DatabasePath), DatabasePath, report);
     }
 
     /// <summary>Full path of the database file.</summary>
@@ -639,10 +645,10 @@ public sealed class SqliteSettingsStore : ISettingsStore
             damage = exception.Message;
             return null;
         }
-        catch (SqliteException exception) when ((exception.SqliteErrorCode & 0xff) is SqliteReadOnly or SqlitePermission or SqliteCannotOpen)
+        catch (SqliteException exception) when ((exception.SqliteErrorCode & 0xff) is raw.SQLITE_READONLY or raw.SQLITE_PERM or raw.SQLITE_CANTOPEN)
         {
             connection.Dispose();
-            var problem = (exception.SqliteErrorCode & 0xff) == SqliteReadOnly ? StoreWriteCheck.IsReadOnly : $"cannot be opened: {exception.Message}";
+            var problem = (exception.SqliteErrorCode & 0xff) == raw.SQLITE_READONLY ? StoreWriteCheck.IsReadOnly : $"cannot be opened: {exception.Message}";
             throw new StoreUnavailableException(path, problem, exception);
         }
         catch
