@@ -18,6 +18,7 @@ public sealed class RaylibRenderer : IDisposable
     private readonly List<string> newTextures = new();
     private bool inFrame;
     private bool reportedBadIndices;
+    private bool scannedForNewTextures;
 
     public RaylibRenderer(TextureCache? textures = null, FontCache? fonts = null)
     {
@@ -51,7 +52,7 @@ public sealed class RaylibRenderer : IDisposable
     /// <summary>Draws every command of <paramref name="list"/> in order, back to front.</summary>
     public void Draw(DrawList list)
     {
-        LoadNewTextures(list);
+        scannedForNewTextures = false;
         var vertices = list.Vertices;
         var indices = list.Indices;
         foreach (ref readonly var command in list.Commands)
@@ -66,7 +67,7 @@ public sealed class RaylibRenderer : IDisposable
                     TrianglesThisFrame += 2;
                     break;
                 default:
-                    var textureId = TextureId(command);
+                    var textureId = TextureId(command, list);
                     if (textureId == 0) continue;
                     var slice = indices.Slice(command.IndexStart, command.IndexCount);
                     if (!IndicesInRange(slice, vertices.Length)) continue;
@@ -117,10 +118,19 @@ public sealed class RaylibRenderer : IDisposable
         if (newTextures.Count > 1) Textures.LoadAll(newTextures);
     }
 
-    private uint TextureId(in DrawCommand command)
+    private uint TextureId(in DrawCommand command, DrawList list)
     {
         if (command.Sprite is null) return Rlgl.GetTextureIdDefault();
-        return Textures.Get(command.Sprite.FilePath)?.Id ?? 0;
+        var path = command.Sprite.FilePath;
+        if (Textures.TryGetCached(path, out var cached)) return cached?.Id ?? 0;
+        // The first new picture of a frame: decode it with every other new one of the list at once. Frames that meet
+        // none (nearly all) never walk the list for them.
+        if (!scannedForNewTextures)
+        {
+            scannedForNewTextures = true;
+            LoadNewTextures(list);
+        }
+        return Textures.Get(path)?.Id ?? 0;
     }
 
     private bool IndicesInRange(ReadOnlySpan<int> indices, int vertexCount)

@@ -23,6 +23,9 @@ public sealed class TextureCache : IDisposable
     /// <summary>Whether the file was asked for already (loaded or not).</summary>
     public bool Contains(string filePath) => textures.ContainsKey(filePath);
 
+    /// <summary>The texture of a file asked for already (null when it could not be read); false for a new file, which is not loaded here.</summary>
+    public bool TryGetCached(string filePath, out Texture2D? texture) => textures.TryGetValue(filePath, out texture);
+
     /// <summary>
     /// Loads the files of <paramref name="filePaths"/> not loaded yet, decoding the pictures on worker threads at once
     /// (the first frame of a scene meets dozens) and making them textures here, on the window's thread.
