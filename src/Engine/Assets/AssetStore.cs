@@ -23,7 +23,7 @@ public sealed class AssetStore
     private readonly Dictionary<(string Path, Type Type), object> cache = new();
     private readonly HashSet<(string Path, Type Type)> misses = new();
     // Missing files a scene named that have been reported: a font named by a hundred texts is one line, not a hundred.
-    private readonly HashSet<(string Path, Type Type)> reportedMissing = new();
+    private readonly HashSet<(string Path, Type Type)> reportedFailures = new();
     private readonly Dictionary<GameObject, string> templatePaths = new(ReferenceEqualityComparer.Instance);
     private readonly List<string> templatesLoading = new();
     private PrefabHolder? holder;
@@ -76,16 +76,18 @@ public sealed class AssetStore
         return loaded;
     }
 
-    /// <summary>The file that <paramref name="path"/> names as a <paramref name="type"/>, loadable or not; null when there is none.</summary>
-    /// <summary>True the first time a missing <paramref name="path"/> is reported, false every later time.</summary>
-    internal bool FirstReportOfMissing(string path, Type type) => reportedMissing.Add((path, type));
+    /// <summary>
+    /// True the first time a scene asks for a <paramref name="path"/> that did not load as a <paramref name="type"/>
+    /// (so the reason is looked into and told once), false every later time.
+    /// </summary>
+    internal bool FirstFailureOf(string path, Type type) => reportedFailures.Add((path, type));
 
+    /// <summary>The file that <paramref name="path"/> names as an asset of <paramref name="type"/>, loadable or not; null when there is none.</summary>
     internal string? FindFile(string path, Type type)
     {
         var extensions = type == typeof(Sprite) ? SpriteExtensions
             : type == typeof(AudioClip) ? ClipExtensions
             : type == typeof(Font) ? FontExtensions
-            : type == typeof(GameObject) ? PrefabExtensions
             : TextExtensions;
         return FindFile(path, extensions);
     }

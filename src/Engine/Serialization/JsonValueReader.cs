@@ -229,11 +229,10 @@ internal sealed class JsonValueReader(AssetStore store)
         var asset = store.Load(path, type);
         if (asset is not null) return asset;
         // A damaged sound or font costs only itself (the store has said which and why): it is none, and texts then
-        // draw in the default font.
-        if (store.FindFile(path, type) is not null) return null;
-        // A missing file costs only itself too: the player's game starts without it, with one line naming its first
-        // place. The scene tests load every shipped scene with faults counted, so a misspelt path is still caught.
-        if (store.FirstReportOfMissing(path, type))
+        // draw in the default font. A missing file costs only itself too: the player's game starts without it, with
+        // one line naming its first place. The scene tests load every shipped scene with faults counted, so a
+        // misspelt path is still caught. Either is looked into once, however many places name it.
+        if (store.FirstFailureOf(path, type) && store.FindFile(path, type) is null)
             Log.Fault($"{scope.File}: {place}: no {type.Name} at '{path}' under the resources folder; the scene loads without it here and wherever else it is named");
         return type == typeof(Sprite) ? Sprite.Unreadable(path, "") : null;
     }
