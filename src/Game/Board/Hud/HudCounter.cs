@@ -18,7 +18,6 @@ public abstract class HudCounter : Behaviour
 
     protected override void Start()
     {
-        mAmountText = Transform.Find(AmountName)?.GameObject.GetComponent<Text>();
         Redraw();
         var button = Transform.Find(ButtonName)?.GameObject.GetComponent<Button>();
         if (button is not null) Bind(button);
