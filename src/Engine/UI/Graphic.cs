@@ -67,6 +67,9 @@ public abstract class Graphic : Behaviour
         }
     }
 
+    /// <summary>The mesh as the last <see cref="EnsureMesh"/> left it, for a caller that has just ensured it.</summary>
+    private protected UIMesh MeshBuilt => mesh;
+
     /// <summary>The canvas whose layer draws this graphic, as the last drawing order walk found it.</summary>
     internal Canvas? DrawingCanvas { get; set; }
 
@@ -110,17 +113,25 @@ public abstract class Graphic : Behaviour
     /// <summary>Appends the mesh, transformed to the screen and tinted, as one command.</summary>
     protected internal virtual void Emit(DrawList list, in RenderContext context)
     {
-        if (MainTexture is { IsReadable: false }) return;
+        var texture = MainTexture;
+        if (texture is { IsReadable: false }) return;
         EnsureMesh();
-        if (mesh.IndexCount == 0) return;
+        var indices = mesh.Indices;
+        if (indices.Length == 0) return;
         var toScreen = Transform.LocalToWorld * context.WorldToScreen;
         var tint = TintColor;
         var mark = list.BeginGeometry();
-        foreach (var v in mesh.Vertices) list.AddVertex(Vector2.Transform(v.Position, toScreen), v.Color * tint, v.Uv);
-        var indices = mesh.Indices;
-        var first = mark.VertexStart;
-        for (var i = 0; i + 2 < indices.Length; i += 3) list.AddTriangle(first + indices[i], first + indices[i + 1], first + indices[i + 2]);
-        list.EndTriangles(mark, MainTexture, Material, context.Clip, this);
+        // Written straight into the list's buffers: one capacity check a graphic, not one a vertex.
+        var vertices = mesh.Vertices;
+        var screen = list.AppendVertices(vertices.Length, out var first);
+        for (var i = 0; i < vertices.Length; i++)
+        {
+            ref readonly var v = ref vertices[i];
+            screen[i] = new DrawVertex(Vector2.Transform(v.Position, toScreen), v.Color * tint, v.Uv);
+        }
+        var triangles = list.AppendIndices(indices.Length - indices.Length % 3);
+        for (var i = 0; i < triangles.Length; i++) triangles[i] = first + indices[i];
+        list.EndTriangles(mark, texture, Material, context.Clip, this);
     }
 
     protected override void OnEnable()

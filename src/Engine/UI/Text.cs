@@ -300,7 +300,7 @@ public class Text : Graphic
         var toScreen = Transform.LocalToWorld * context.WorldToScreen;
         var pixelSize = laidFontSize * new Vector2(toScreen.M21, toScreen.M22).Length();
         var tint = TintColor;
-        var vertices = Mesh.Vertices;
+        var vertices = MeshBuilt.Vertices;
         var quads = vertices.Length / 4;
         if (quadCharacters.Count > 0)
         {
