@@ -199,6 +199,9 @@ public class GameHost : IDisposable
     {
         if (target.IsDestroying) return;
         target.IsDestroying = true;
+        // The drawing order leaves out an object on its way out from now on, not from the end of the frame.
+        if (target is GameObject go) go.MarkDrawDirty();
+        else if (target is Transform transform) transform.GameObject.MarkDrawDirty();
         destroyQueue.Add(target);
     }
 

@@ -136,9 +136,9 @@ public abstract class Graphic : Behaviour
 
     protected override void OnEnable()
     {
-        DrawOrderCache.Invalidate(GameObject.Host);
+        DrawOrderCache.Invalidate(GameObject);
         SetVerticesDirty();
     }
 
-    protected override void OnDisable() => DrawOrderCache.Invalidate(GameObject.Host);
+    protected override void OnDisable() => DrawOrderCache.Invalidate(GameObject);
 }
