@@ -18,6 +18,9 @@ public abstract class Graphic : Behaviour
     private bool verticesDirty = true;
     private Rect builtRect;
     private bool built;
+    // Whether the object has mesh effects, looked for again only when its components change.
+    private bool hasMeshEffects;
+    private int meshEffectsVersion = -1;
 
     protected Graphic() => DrawRole = DrawRole.Graphic;
 
@@ -94,8 +97,15 @@ public abstract class Graphic : Behaviour
         builtRect = rect;
         mesh.Clear();
         OnPopulateMesh(mesh, rect);
-        var components = GameObject.Components;
-        for (var i = 0; i < components.Count; i++)
+        var go = GameObject;
+        var components = go.ComponentList;
+        if (meshEffectsVersion != go.ComponentsVersion)
+        {
+            meshEffectsVersion = go.ComponentsVersion;
+            hasMeshEffects = false;
+            for (var i = 0; i < components.Count; i++) hasMeshEffects |= components[i] is BaseMeshEffect;
+        }
+        for (var i = 0; hasMeshEffects && i < components.Count; i++)
         {
             if (components[i] is not BaseMeshEffect effect || !effect.IsActiveAndEnabled) continue;
             try
@@ -120,6 +130,7 @@ public abstract class Graphic : Behaviour
         if (indices.Length == 0) return;
         var toScreen = Transform.LocalToWorld * context.WorldToScreen;
         var tint = TintColor;
+        var tinted = tint != Color.White; // a white tint leaves every colour as it is
         var mark = list.BeginGeometry();
         // Written straight into the list's buffers: one capacity check a graphic, not one a vertex.
         var vertices = mesh.Vertices;
@@ -127,7 +138,7 @@ public abstract class Graphic : Behaviour
         for (var i = 0; i < vertices.Length; i++)
         {
             ref readonly var v = ref vertices[i];
-            screen[i] = new DrawVertex(Vector2.Transform(v.Position, toScreen), v.Color * tint, v.Uv);
+            screen[i] = new DrawVertex(Vector2.Transform(v.Position, toScreen), tinted ? v.Color * tint : v.Color, v.Uv);
         }
         var triangles = list.AppendIndices(indices.Length - indices.Length % 3);
         for (var i = 0; i < triangles.Length; i++) triangles[i] = first + indices[i];

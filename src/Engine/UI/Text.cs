@@ -300,6 +300,7 @@ public class Text : Graphic
         var toScreen = Transform.LocalToWorld * context.WorldToScreen;
         var pixelSize = laidFontSize * new Vector2(toScreen.M21, toScreen.M22).Length();
         var tint = TintColor;
+        var tinted = tint != Color.White; // a white tint leaves every colour as it is
         var vertices = MeshBuilt.Vertices;
         var quads = vertices.Length / 4;
         if (quadCharacters.Count > 0)
@@ -310,8 +311,8 @@ public class Text : Graphic
                 if (char.IsWhiteSpace(character) || char.IsControl(character)) continue;
                 var i = q * 4;
                 list.AddGlyph(character, font, pixelSize,
-                    ToScreen(vertices[i], toScreen, tint), ToScreen(vertices[i + 1], toScreen, tint),
-                    ToScreen(vertices[i + 2], toScreen, tint), ToScreen(vertices[i + 3], toScreen, tint),
+                    ToScreen(vertices[i], toScreen, tint, tinted), ToScreen(vertices[i + 1], toScreen, tint, tinted),
+                    ToScreen(vertices[i + 2], toScreen, tint, tinted), ToScreen(vertices[i + 3], toScreen, tint, tinted),
                     context.Clip, Material, this);
             }
         }
@@ -344,6 +345,6 @@ public class Text : Graphic
         list.EndTriangles(mark, null, null, context.Clip, this);
     }
 
-    private static DrawVertex ToScreen(in UIVertex v, System.Numerics.Matrix3x2 toScreen, Color tint) =>
-        new(Vector2.Transform(v.Position, toScreen), v.Color * tint, v.Uv);
+    private static DrawVertex ToScreen(in UIVertex v, System.Numerics.Matrix3x2 toScreen, Color tint, bool tinted) =>
+        new(Vector2.Transform(v.Position, toScreen), tinted ? v.Color * tint : v.Color, v.Uv);
 }
