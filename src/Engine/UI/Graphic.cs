@@ -17,6 +17,7 @@ public abstract class Graphic : Behaviour
     private Color color = Color.White;
     private bool verticesDirty = true;
     private Rect builtRect;
+    private int builtWorldVersion;
     private bool built;
     // Whether the object has mesh effects, looked for again only when its components change.
     private bool hasMeshEffects;
@@ -90,7 +91,12 @@ public abstract class Graphic : Behaviour
 
     internal void EnsureMesh()
     {
-        var rect = RectTransform?.Rect ?? default;
+        // The rect changes only with the transform's world version, so an unchanged version needs no new rect.
+        var transform = Transform;
+        var version = transform.WorldVersion;
+        if (built && !verticesDirty && version == builtWorldVersion && !NeedsRebuild()) return;
+        var rect = (transform as RectTransform)?.Rect ?? default;
+        builtWorldVersion = version;
         if (built && !verticesDirty && rect == builtRect && !NeedsRebuild()) return;
         verticesDirty = false;
         built = true;

@@ -31,6 +31,8 @@ public class Text : Graphic
     private int minFontSize = 10;
     private int laidFontSize = 32;
     private IFontMetrics? builtMetrics;
+    private IFontMetrics? metrics;
+    private int metricsVersion = -1;
 
     public Text() => Color = Color.Black;
 
@@ -234,7 +236,20 @@ public class Text : Graphic
         return layout.CharacterIndexAt(localPoint.X, localPoint.Y);
     }
 
-    private IFontMetrics Metrics => GameObject.Host.GetService<IFontMetrics>() ?? HeadlessFontMetrics.Instance;
+    // Looked up again only when the host's services change: every draw asks whether the metrics are still the same.
+    private IFontMetrics Metrics
+    {
+        get
+        {
+            var host = GameObject.Host;
+            if (metricsVersion != host.ServicesVersion || metrics is null)
+            {
+                metrics = host.GetService<IFontMetrics>() ?? HeadlessFontMetrics.Instance;
+                metricsVersion = host.ServicesVersion;
+            }
+            return metrics;
+        }
+    }
 
     private TextLayout Measure()
     {
