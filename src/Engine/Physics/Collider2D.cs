@@ -47,6 +47,9 @@ public abstract class Collider2D : Behaviour
 
     internal bool GeometryDirty { get; private set; } = true;
 
+    /// <summary>Whether its fixtures were built as a trigger's: their contacts report overlaps and never push.</summary>
+    internal bool BuiltAsTrigger { get; private set; }
+
     /// <summary>The transform's world version the shape was last checked against.</summary>
     internal int CheckedVersion = -1;
 
@@ -235,18 +238,24 @@ public abstract class Collider2D : Behaviour
         buffer.Clear();
         BuildShapes(frame, buffer);
         var material = MaterialOr(fallback);
+        // A trigger on its own static body is a plain fixture whose contacts the world keeps out of the solver
+        // (Aether's sensor test makes two new vertex arrays for every body near it, every step); one on a rigid
+        // body stays a sensor, which is never swept.
+        var plainTrigger = IsTrigger && link.Rigidbody is null;
         foreach (var shape in buffer)
         {
             var fixture = body.CreateFixture(shape);
             fixture.Tag = this;
-            fixture.IsSensor = IsTrigger;
+            fixture.IsSensor = IsTrigger && !plainTrigger;
             fixture.Friction = material.Friction;
             fixture.Restitution = material.Bounciness;
             fixtures.Add(fixture);
         }
         buffer.Clear();
-        // Only a collider's own static body takes the flag: a rigid body's sweeps are its own business.
-        if (link.Rigidbody is null) body.IgnoreCCD = SkipSweeps;
+        BuiltAsTrigger = IsTrigger;
+        // Only a collider's own static body takes the flag: a rigid body's sweeps are its own business. A trigger's
+        // body never takes part in a sweep, as a sensor would not.
+        if (link.Rigidbody is null) body.IgnoreCCD = SkipSweeps || plainTrigger;
         builtGeometry = frame.ToBody;
         builtRect = OwnRect;
         GeometryDirty = false;

@@ -1,6 +1,8 @@
 using System.Numerics;
+using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
+using nkast.Aether.Physics2D.Dynamics.Contacts;
 using AetherWorld = nkast.Aether.Physics2D.Dynamics.World;
 
 namespace Engine.Physics;
@@ -32,7 +34,18 @@ public sealed class PhysicsWorld2D
         this.system = system;
         Scene = scene;
         Simulation = new AetherWorld();
+        Simulation.ContactManager.PreSolve = KeepTriggersOutOfTheSolver;
         Gravity = gravity;
+    }
+
+    /// <summary>
+    /// A static trigger's fixture is no sensor (see <see cref="Collider2D.Rebuild"/>): its contacts are tested like
+    /// any other and switched off here, after each test, so they push nothing and join no island or sweep.
+    /// </summary>
+    private static void KeepTriggersOutOfTheSolver(Contact contact, ref Manifold oldManifold)
+    {
+        if (contact.FixtureA.Tag is Collider2D { BuiltAsTrigger: true } || contact.FixtureB.Tag is Collider2D { BuiltAsTrigger: true })
+            contact.Enabled = false;
     }
 
     public Scene Scene { get; }
