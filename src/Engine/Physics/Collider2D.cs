@@ -238,24 +238,20 @@ public abstract class Collider2D : Behaviour
         buffer.Clear();
         BuildShapes(frame, buffer);
         var material = MaterialOr(fallback);
-        // A trigger on its own static body is a plain fixture whose contacts the world keeps out of the solver
-        // (Aether's sensor test makes two new vertex arrays for every body near it, every step); one on a rigid
-        // body stays a sensor, which is never swept.
-        var plainTrigger = IsTrigger && link.Rigidbody is null;
         foreach (var shape in buffer)
         {
+            // A trigger's fixture is no library sensor (that test makes two vertex arrays for every body near it,
+            // every step): the world keeps its contacts switched off, so they are tested like any other and push nothing.
             var fixture = body.CreateFixture(shape);
             fixture.Tag = this;
-            fixture.IsSensor = IsTrigger && !plainTrigger;
             fixture.Friction = material.Friction;
             fixture.Restitution = material.Bounciness;
             fixtures.Add(fixture);
         }
         buffer.Clear();
         BuiltAsTrigger = IsTrigger;
-        // Only a collider's own static body takes the flag: a rigid body's sweeps are its own business. A trigger's
-        // body never takes part in a sweep, as a sensor would not.
-        if (link.Rigidbody is null) body.IgnoreCCD = SkipSweeps || plainTrigger;
+        // Only a collider's own static body takes the flag: a rigid body's sweeps are its own business.
+        if (link.Rigidbody is null) body.IgnoreCCD = SkipSweeps;
         builtGeometry = frame.ToBody;
         builtRect = OwnRect;
         GeometryDirty = false;

@@ -34,17 +34,25 @@ public sealed class PhysicsWorld2D
         this.system = system;
         Scene = scene;
         Simulation = new AetherWorld();
-        Simulation.ContactManager.PreSolve = KeepTriggersOutOfTheSolver;
+        // A trigger's contacts are switched off from the moment they are made and again after every test (which
+        // switches a contact on first), so the solver, the islands and the sweeps pass them by, as they pass sensors.
+        var contactManager = Simulation.ContactManager;
+        // Runs after the library's own handler of a pair the broad phase found, which puts a new contact first.
+        contactManager.OnBroadphaseCollision += (_, _) => SwitchOffIfTrigger(contactManager.ContactList.Next);
+        contactManager.PreSolve = (Contact contact, ref Manifold _) => SwitchOffIfTrigger(contact);
         Gravity = gravity;
     }
 
     /// <summary>
-    /// A static trigger's fixture is no sensor (see <see cref="Collider2D.Rebuild"/>): its contacts are tested like
-    /// any other and switched off here, after each test, so they push nothing and join no island or sweep.
+    /// Triggers are plain fixtures, not library sensors, whose overlap test makes two vertex arrays for every body
+    /// near one, every step: a trigger's contact is tested like any other (at the start of the step) and kept
+    /// switched off, which the contact tracker reads as a trigger's overlap. One difference from a sensor is left: a
+    /// body that meets a swept (time-of-impact) contact within the step has its trigger contacts tested again at that
+    /// pose, so near the wall it bounces off they answer for the pose of the impact.
     /// </summary>
-    private static void KeepTriggersOutOfTheSolver(Contact contact, ref Manifold oldManifold)
+    private static void SwitchOffIfTrigger(Contact contact)
     {
-        if (contact.FixtureA.Tag is Collider2D { BuiltAsTrigger: true } || contact.FixtureB.Tag is Collider2D { BuiltAsTrigger: true })
+        if (contact.FixtureA?.Tag is Collider2D { BuiltAsTrigger: true } || contact.FixtureB?.Tag is Collider2D { BuiltAsTrigger: true })
             contact.Enabled = false;
     }
 
