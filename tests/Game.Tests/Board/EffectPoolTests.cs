@@ -7,7 +7,7 @@ using Game.Foundation;
 namespace Game.Tests.Board;
 
 /// <summary>
-/// The ripple, floating amount and appear glow are copies kept for reuse: one shown again must look and move exactly
+/// The ripple, floating amount, appear glow, floating word and flying reward icon are copies kept for reuse: one shown again must look and move exactly
 /// as a new copy does, whatever the previous effect left on it.
 /// </summary>
 public sealed class EffectPoolTests
@@ -178,6 +178,104 @@ public sealed class EffectPoolTests
         Assert.True(board.Host.RunUntil(() => BoardAssert.Ended(ripple), 3f, Step));
         Assert.Equal(1, board.Board.EffectPool.FreeCount(GameCanvasController.RipplePrefab));
     }
+
+    [Theory]
+    [InlineData("Effect/bigwin")]
+    [InlineData("")]
+    [InlineData("Effect/no_such_word")]
+    public void A_floating_word_shown_again_plays_frame_for_frame_as_a_new_copy(string word)
+    {
+        List<WordFrame> fresh;
+        using (var board = BoardFixture.Load())
+            (_, fresh) = WatchWords(board, (word, new Vector2(-126f, -700f)))[0];
+
+        using var reused = BoardFixture.Load();
+        // The earlier word leaves a picture, full opacity, a raised and scaled pose and its place on the board.
+        var (first, _) = WatchWords(reused, ("Effect/luckyfruit", new Vector2(300f, 200f)))[0];
+        var (again, frames) = WatchWords(reused, (word, new Vector2(-126f, -700f)))[0];
+
+        Assert.Same(first, again);
+        Assert.Equal(fresh, frames);
+        // Without a picture nothing shows, from the first frame to the last.
+        Assert.Equal(word == "Effect/bigwin", frames.Any(f => f.Alpha > 0f));
+    }
+
+    [Fact]
+    public void Floating_words_shown_again_together_find_their_lanes_as_new_ones_do()
+    {
+        var burst = new[] { ("Effect/bigwin", new Vector2(0f, 520f)), ("Effect/coinblocks", new Vector2(20f, 520f)) };
+        List<(GameObject, List<WordFrame>)> fresh;
+        using (var board = BoardFixture.Load())
+            fresh = WatchWords(board, burst);
+
+        using var reused = BoardFixture.Load();
+        var first = WatchWords(reused, ("Effect/shining", new Vector2(0f, 300f)), ("Effect/luckyfruit", new Vector2(0f, 300f)));
+        var again = WatchWords(reused, burst);
+
+        Assert.Equal(first.Select(w => w.Item1).ToHashSet(), again.Select(w => w.Item1).ToHashSet());
+        Assert.Equal(fresh.Select(w => w.Item2), again.Select(w => w.Item2));
+        // The second word stands above the first for the whole of both lives.
+        Assert.True(again[1].Item2[0].Y > again[0].Item2[0].Y);
+    }
+
+    private readonly record struct WordFrame(float Scale, float Alpha, float X, float Y, string? Sprite);
+
+    /// <summary>Shows the words in one frame, then each word frame by frame (scale, opacity, place, picture) until all have ended.</summary>
+    private static List<(GameObject Word, List<WordFrame> Frames)> WatchWords(BoardFixture board, params (string Word, Vector2 At)[] words)
+    {
+        var before = board.Effects("wordEffect");
+        foreach (var (word, at) in words) board.Board.PlayFloatWordEffect(word, at.X, at.Y);
+        var shown = board.Effects("wordEffect").Except(before).Select(w => (Word: w, Frames: new List<WordFrame>())).ToList();
+        Assert.Equal(words.Length, shown.Count);
+        for (var step = 0; step < 200 && shown.Any(w => !BoardAssert.Ended(w.Word)); step++)
+        {
+            board.Host.Step(Step);
+            foreach (var (go, frames) in shown)
+            {
+                if (BoardAssert.Ended(go)) continue;
+                var image = go.GetComponent<Image>()!;
+                var pose = go.Transform;
+                frames.Add(new WordFrame(MathF.Round(pose.LocalScale.X, 3), MathF.Round(image.Color.A, 3),
+                    MathF.Round(pose.LocalPosition.X, 2), MathF.Round(pose.LocalPosition.Y, 2), image.Sprite?.Path));
+            }
+        }
+        Assert.All(shown, w => Assert.True(BoardAssert.Ended(w.Word)));
+        return shown;
+    }
+
+    [Fact]
+    public void A_reward_icon_shown_again_flies_from_the_start_with_its_new_picture()
+    {
+        using var board = BoardFixture.Load();
+        var coin = board.Board.GetHudCoinPos();
+        board.Board.PlaySlotsRewardAnimation("img_coin", coin.X, coin.Y, coin.Z);
+        var first = Icons(board).Single();
+        Assert.True(board.Host.RunUntil(() => BoardAssert.Ended(first), 2f, 0.01f));
+        Assert.Empty(Icons(board));
+
+        var ball = board.Board.GetHudBallPos();
+        board.Board.PlaySlotsRewardAnimation("ball_20", ball.X, ball.Y, ball.Z);
+        var icon = Icons(board).Single();
+        Assert.Same(first, icon);
+        Assert.Equal(icon.Transform, icon.Transform.Parent!.GetChild(icon.Transform.Parent.ChildCount - 1));
+        Assert.Equal(GameCanvasController.SlotsRewardIconStart, icon.Transform.LocalPosition);
+        Assert.Equal(100f, icon.Transform.LocalScale.X);
+        Assert.EndsWith("ball_20", icon.GetComponent<Image>()!.Sprite!.Path);
+
+        var start = board.Host.Time.GameTime;
+        board.Host.RunUntil(() => board.Host.Time.GameTime - start >= 0.775, 1f, 0.01f);
+        Assert.False(BoardAssert.Ended(icon));
+        board.Host.RunFor(0.04f, 0.01f);
+        Assert.True(BoardAssert.Ended(icon));
+        Assert.Equal(ball.X, icon.Transform.LocalPosition.X, 3);
+        Assert.Equal(ball.Y, icon.Transform.LocalPosition.Y, 3);
+        Assert.Equal(50f, icon.Transform.LocalScale.X, 3);
+        Assert.Equal(1, board.Board.EffectPool.FreeCount(GameCanvasController.SlotsRewardIconPrefab));
+    }
+
+    private static List<GameObject> Icons(BoardFixture board) =>
+        board.Board.GetAnimationParentTransform()!.Children.Select(c => c.GameObject)
+            .Where(go => go.GetComponent<SlotsRewardAniController>() is not null && !go.IsDestroying).ToList();
 
     private static List<GameObject> Glows(GameCanvasController board) =>
         board.Transform.Children.Where(c => c.GameObject.Name.StartsWith("coin_effect_node", StringComparison.Ordinal)).Select(c => c.GameObject).ToList();
