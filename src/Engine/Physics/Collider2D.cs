@@ -47,6 +47,9 @@ public abstract class Collider2D : Behaviour
 
     internal bool GeometryDirty { get; private set; } = true;
 
+    /// <summary>Whether its fixtures were built as a trigger's: their contacts report overlaps and never push.</summary>
+    internal bool BuiltAsTrigger { get; private set; }
+
     /// <summary>The transform's world version the shape was last checked against.</summary>
     internal int CheckedVersion = -1;
 
@@ -237,14 +240,16 @@ public abstract class Collider2D : Behaviour
         var material = MaterialOr(fallback);
         foreach (var shape in buffer)
         {
+            // A trigger's fixture is no library sensor (that test makes two vertex arrays for every body near it,
+            // every step): the world keeps its contacts switched off, so they are tested like any other and push nothing.
             var fixture = body.CreateFixture(shape);
             fixture.Tag = this;
-            fixture.IsSensor = IsTrigger;
             fixture.Friction = material.Friction;
             fixture.Restitution = material.Bounciness;
             fixtures.Add(fixture);
         }
         buffer.Clear();
+        BuiltAsTrigger = IsTrigger;
         // Only a collider's own static body takes the flag: a rigid body's sweeps are its own business.
         if (link.Rigidbody is null) body.IgnoreCCD = SkipSweeps;
         builtGeometry = frame.ToBody;

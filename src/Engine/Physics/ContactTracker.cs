@@ -28,13 +28,15 @@ internal sealed class ContactTracker
         var head = simulation.ContactList;
         for (var contact = head.Next; contact != head; contact = contact.Next)
         {
-            if (!contact.IsTouching || !contact.Enabled) continue;
+            if (!contact.IsTouching) continue;
             if (contact.FixtureA.Tag is not Collider2D first || contact.FixtureB.Tag is not Collider2D second) continue;
+            var trigger = first.BuiltAsTrigger || second.BuiltAsTrigger;
+            // A trigger's contact is switched off for the solver on every step (see PhysicsWorld2D); it still touches.
+            if (!trigger && !contact.Enabled) continue;
             var swapped = first.InstanceId > second.InstanceId;
             var a = swapped ? second : first;
             var b = swapped ? first : second;
             var key = ContactPair.KeyOf(a, b);
-            var trigger = contact.FixtureA.IsSensor || contact.FixtureB.IsSensor;
             if (pairsByKey.TryGetValue(key, out var pair) && pair.IsTrigger != trigger && pair.SeenStamp != stamp)
             {
                 // A collider turned into a trigger (or back) while touching: that contact ends and the other kind begins.

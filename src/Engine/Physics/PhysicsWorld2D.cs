@@ -1,6 +1,8 @@
 using System.Numerics;
+using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
+using nkast.Aether.Physics2D.Dynamics.Contacts;
 using AetherWorld = nkast.Aether.Physics2D.Dynamics.World;
 
 namespace Engine.Physics;
@@ -32,7 +34,26 @@ public sealed class PhysicsWorld2D
         this.system = system;
         Scene = scene;
         Simulation = new AetherWorld();
+        // A trigger's contacts are switched off from the moment they are made and again after every test (which
+        // switches a contact on first), so the solver, the islands and the sweeps pass them by, as they pass sensors.
+        var contactManager = Simulation.ContactManager;
+        // Runs after the library's own handler of a pair the broad phase found, which puts a new contact first.
+        contactManager.OnBroadphaseCollision += (_, _) => SwitchOffIfTrigger(contactManager.ContactList.Next);
+        contactManager.PreSolve = (Contact contact, ref Manifold _) => SwitchOffIfTrigger(contact);
         Gravity = gravity;
+    }
+
+    /// <summary>
+    /// Triggers are plain fixtures, not library sensors, whose overlap test makes two vertex arrays for every body
+    /// near one, every step: a trigger's contact is tested like any other (at the start of the step) and kept
+    /// switched off, which the contact tracker reads as a trigger's overlap. One difference from a sensor is left: a
+    /// body that meets a swept (time-of-impact) contact within the step has its trigger contacts tested again at that
+    /// pose, so near the wall it bounces off they answer for the pose of the impact.
+    /// </summary>
+    private static void SwitchOffIfTrigger(Contact contact)
+    {
+        if (contact.FixtureA?.Tag is Collider2D { BuiltAsTrigger: true } || contact.FixtureB?.Tag is Collider2D { BuiltAsTrigger: true })
+            contact.Enabled = false;
     }
 
     public Scene Scene { get; }
