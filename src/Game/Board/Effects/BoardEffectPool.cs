@@ -5,10 +5,11 @@ namespace Game.Board;
 
 /// <summary>
 /// Copies of the board's short-lived templates (the ripple and floating amount of every hit, the glow of every
-/// refilled item, and the items and balls themselves), kept for reuse instead of being destroyed and copied anew:
-/// there are a few of them every frame, and each new copy cost kilobytes. A copy given back waits, inactive, under
-/// its holder on the board canvas ("effect_pool", "item_pool", "ball_pool"); when it is taken again its behaviours
-/// are rewound and start over as those of a new copy would.
+/// refilled item, reward words and icons, and the items and balls themselves), kept for reuse instead of being
+/// destroyed and copied anew: there are a few of them every frame, and each new copy cost kilobytes. A copy given back
+/// waits, inactive, under its holder on the board canvas ("effect_pool", "item_pool", "ball_pool"); when it is taken
+/// again its behaviours are rewound and start over as those of a new copy would. Copies made in advance
+/// (<see cref="Fill"/>) wait there too, never woken, and wake as new copies when first taken.
 /// </summary>
 public sealed class BoardEffectPool
 {
