@@ -153,7 +153,7 @@ public sealed class AssetStore
     private string? Find(string path, IReadOnlyList<string> extensions, string kind)
     {
         var file = FindFile(path, extensions);
-        if (file is null)
+        if (file is null && Log.IsEnabled(LogLevel.Debug))
             Log.Debug($"Resources: no {kind} at '{path}' ({string.Join(" or ", extensions)} under {Root ?? "no resources folder"}).");
         return file;
     }
@@ -183,7 +183,8 @@ public sealed class AssetStore
     {
         var file = Find(path, SpriteExtensions, "sprite");
         if (file is null) return null;
-        var size = ReadHeader(file, PngHeader.Read, out _);
+        // The 24 bytes of a picture's header are read straight, without the file stream's 4 KB buffer.
+        var size = ReadHeader(file, PngHeader.Read, out _, bufferSize: 1);
         // A damaged picture keeps its place and draws nothing, rather than leaving a plain box where it was asked for.
         return size is { } s ? new Sprite(path, file, s.Width, s.Height) : Sprite.Unreadable(path, file);
     }
@@ -215,11 +216,11 @@ public sealed class AssetStore
     private delegate TResult? HeaderReader<TResult>(Stream stream, out string problem) where TResult : struct;
 
     /// <summary>Runs a header reader on the file; unreadable or damaged files give a warning and null.</summary>
-    private static TResult? ReadHeader<TResult>(string file, HeaderReader<TResult> read, out string problem) where TResult : struct
+    private static TResult? ReadHeader<TResult>(string file, HeaderReader<TResult> read, out string problem, int bufferSize = 4096) where TResult : struct
     {
         try
         {
-            using var stream = File.OpenRead(file);
+            using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize);
             var result = read(stream, out problem);
             if (result is null) Log.Fault($"Resources: {file} is damaged ({problem}); the game goes on without it.");
             return result;

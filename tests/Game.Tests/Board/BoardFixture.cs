@@ -24,13 +24,17 @@ internal sealed class BoardFixture : IDisposable
 
     public PlayerManager Player => PlayerManager.mInstance ?? throw new InvalidOperationException("no player manager");
 
-    /// <summary>Loads the board scene and runs its first frame (the start layout).</summary>
-    public static BoardFixture Load(int seed = 12345, Action<TestGame>? beforeLoad = null)
+    /// <summary>
+    /// Loads the board scene and runs its first frame (the start layout). With <paramref name="effectsInAdvance"/>
+    /// false the board makes no effect copies at its start, so every first effect is a new copy.
+    /// </summary>
+    public static BoardFixture Load(int seed = 12345, Action<TestGame>? beforeLoad = null, bool effectsInAdvance = true)
     {
         var game = new TestGame(seed: seed);
         beforeLoad?.Invoke(game);
         game.LoadScene(SceneName);
         var fixture = new BoardFixture(game);
+        if (!effectsInAdvance) fixture.Board.mEffectPoolSizes.Clear();
         game.Host.Step();
         return fixture;
     }

@@ -86,8 +86,8 @@ public sealed class EffectTests
         var image = word.GetComponent<Image>()!;
         Assert.EndsWith("Effect/bigwin", image.Sprite!.Path);
         var animator = word.GetComponent<BoardAnimator>()!;
-        board.Host.RunUntil(() => word.IsDestroyed, 5f, Step);
-        Assert.True(word.IsDestroyed);
+        board.Host.RunUntil(() => BoardAssert.Ended(word), 5f, Step);
+        Assert.True(BoardAssert.Ended(word));
         Assert.True(animator.NormalizedTime >= WordEffectController.EndAt);
         Assert.True(animator.NormalizedTime < 1f);
     }
@@ -122,9 +122,9 @@ public sealed class EffectTests
         Assert.Equal(expected.Y, icon.LocalPosition.Y, 0.5f);
 
         board.Host.RunUntil(() => board.Host.Time.GameTime - start >= 0.775, 1f, 0.01f);
-        Assert.False(icon.IsDestroyed);
+        Assert.False(BoardAssert.Ended(icon.GameObject));
         board.Host.RunFor(0.04f, 0.01f);
-        Assert.True(icon.IsDestroyed);
+        Assert.True(BoardAssert.Ended(icon.GameObject));
         Assert.Equal(target.X, icon.LocalPosition.X, 3);
         Assert.Equal(target.Y, icon.LocalPosition.Y, 3);
         Assert.Equal(50f, icon.LocalScale.X, 3);

@@ -26,6 +26,7 @@ public sealed class BoardAnimator : Behaviour, IPooledEffect, IAnimationClips
     private Vector2 risePosition;
     private bool anchored;
     private bool graphicsFound;
+    private bool alphasStale;
 
     /// <summary>The clip playing, or null while idle.</summary>
     public string? CurrentClipName => current?.name;
@@ -45,8 +46,11 @@ public sealed class BoardAnimator : Behaviour, IPooledEffect, IAnimationClips
         current = null;
         time = 0f;
         anchored = false;
-        // The graphics' own opacity first, which an idle animator that hides sets to none again.
+        // The graphics' own opacity first, which an idle animator that hides sets to none again. Whoever shows the
+        // copy again may set that opacity anew (a word that has a picture this time), so it is read again when next
+        // applied, as a new copy reads it.
         ApplyAlpha(1f);
+        alphasStale = true;
         StartIdleOrPlaying();
     }
 
@@ -122,6 +126,12 @@ public sealed class BoardAnimator : Behaviour, IPooledEffect, IAnimationClips
             graphicsFound = true;
             foreach (var g in GetComponentsInChildren<Graphic>(includeInactive: true)) graphics.Add((g, g.Color.A));
         }
+        else if (alphasStale)
+        {
+            for (var i = 0; i < graphics.Count; i++)
+                if (graphics[i].Graphic.IsAlive()) graphics[i] = (graphics[i].Graphic, graphics[i].Graphic.Color.A);
+        }
+        alphasStale = false;
         foreach (var (graphic, alpha) in graphics)
             if (graphic.IsAlive()) graphic.Color = graphic.Color.WithAlpha(alpha * share);
     }

@@ -1,13 +1,15 @@
 using Engine;
+using Engine.Assets;
 
 namespace Game.Board;
 
 /// <summary>
 /// Copies of the board's short-lived templates (the ripple and floating amount of every hit, the glow of every
-/// refilled item, and the items and balls themselves), kept for reuse instead of being destroyed and copied anew:
-/// there are a few of them every frame, and each new copy cost kilobytes. A copy given back waits, inactive, under
-/// its holder on the board canvas ("effect_pool", "item_pool", "ball_pool"); when it is taken again its behaviours
-/// are rewound and start over as those of a new copy would.
+/// refilled item, reward words and icons, and the items and balls themselves), kept for reuse instead of being
+/// destroyed and copied anew: there are a few of them every frame, and each new copy cost kilobytes. A copy given back
+/// waits, inactive, under its holder on the board canvas ("effect_pool", "item_pool", "ball_pool"); when it is taken
+/// again its behaviours are rewound and start over as those of a new copy would. Copies made in advance
+/// (<see cref="Fill"/>) wait there too, never woken, and wake as new copies when first taken.
 /// </summary>
 public sealed class BoardEffectPool
 {
@@ -36,7 +38,8 @@ public sealed class BoardEffectPool
         this.departures = departures;
     }
 
-    private readonly record struct Parked(GameObject Copy, long Frame);
+    // Fresh: a copy made in advance that has never been shown, so it wakes and starts as a new copy when taken.
+    private readonly record struct Parked(GameObject Copy, long Frame, bool Fresh = false);
 
     /// <summary>Copies of <paramref name="templatePath"/> waiting to be reused.</summary>
     public int FreeCount(string templatePath) => free.TryGetValue(templatePath, out var queue) ? queue.Count : 0;
@@ -49,14 +52,37 @@ public sealed class BoardEffectPool
         while (queue.Count > 0)
         {
             if (departures is not null && queue.Peek().Frame == Time.FrameCount) return null;
-            var effect = queue.Dequeue().Copy;
+            var (effect, _, fresh) = queue.Dequeue();
             // Whoever destroyed the board's objects may have taken waiting copies too.
             if (effect.IsDestroying) continue;
-            StartOver(effect);
+            if (!fresh) StartOver(effect);
             effect.Transform.SetParent(parent, worldPositionStays: false);
             return effect;
         }
         return null;
+    }
+
+    /// <summary>
+    /// Makes new copies of <paramref name="templatePath"/>, asleep under the holder, until <paramref name="count"/> wait
+    /// here: effects shown later take them as they would take copies given back, and wake them as new copies.
+    /// </summary>
+    public void Fill(string templatePath, int count)
+    {
+        if (count <= 0) return;
+        var template = Resources.Load<GameObject>(templatePath);
+        if (template is null)
+        {
+            Log.Warning($"BoardEffectPool: no object template at '{templatePath}'; none made in advance.");
+            return;
+        }
+        var parking = Holder();
+        var queue = QueueOf(templatePath);
+        while (queue.Count < count)
+        {
+            var copy = EngineObject.Instantiate(template, parking, worldPositionStays: false);
+            Adopt(copy, templatePath);
+            queue.Enqueue(new Parked(copy, long.MinValue, Fresh: true));
+        }
     }
 
     /// <summary>Links a new copy of <paramref name="templatePath"/> to this pool, so its end gives it back.</summary>
@@ -87,8 +113,13 @@ public sealed class BoardEffectPool
         var parking = Holder();
         if (effect.IsDestroying || effect.Transform.Parent == parking) return;
         effect.Transform.SetParent(parking, worldPositionStays: false);
+        QueueOf(templatePath).Enqueue(new Parked(effect, Time.FrameCount));
+    }
+
+    private Queue<Parked> QueueOf(string templatePath)
+    {
         if (!free.TryGetValue(templatePath, out var queue)) free[templatePath] = queue = new Queue<Parked>();
-        queue.Enqueue(new Parked(effect, Time.FrameCount));
+        return queue;
     }
 
     /// <summary>Given back to this pool and waiting: off the board, as a destroyed copy would be.</summary>

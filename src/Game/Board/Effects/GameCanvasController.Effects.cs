@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using Engine.Assets;
 
 namespace Game.Board;
 
@@ -81,27 +80,20 @@ public sealed partial class GameCanvasController
     /// <summary>A floating word picture, <paramref name="word"/> being its sprite path ("Effect/bigwin").</summary>
     public void PlayFloatWordEffect(string word, float x, float y)
     {
-        var effect = Spawn(WordEffectPrefab, EffectParent, new Vector2(x, y), new Vector2(100f));
+        var effect = SpawnEffect(WordEffectPrefab, EffectParent, new Vector2(x, y), new Vector2(100f));
         if (effect is null) return;
         effect.Name = "wordEffect";
-        if (!string.IsNullOrEmpty(word)) effect.GetComponent<WordEffectController>()?.SetWord(word);
+        effect.GetComponent<WordEffectController>()?.SetWord(word);
     }
 
     /// <summary>A reward icon that flies from above the board to the point (<paramref name="x"/>, <paramref name="y"/>) (board canvas coordinates).</summary>
     public void PlaySlotsRewardAnimation(string icon, float x, float y, float z)
     {
         if (string.IsNullOrEmpty(icon)) return;
-        var template = Resources.Load<GameObject>(SlotsRewardIconPrefab);
-        if (template is null)
-        {
-            Log.Warning($"GameCanvasController: no object template at '{SlotsRewardIconPrefab}'.");
-            return;
-        }
-        var go = Instantiate(template, EffectParent, worldPositionStays: false);
+        var go = SpawnEffect(SlotsRewardIconPrefab, EffectParent, SlotsRewardIconStart, new Vector2(100f));
+        if (go is null) return;
         var image = go.GetComponent<Engine.UI.Image>();
         if (image is not null) image.Sprite = BoardSprites.Load(icon);
-        go.Transform.LocalScale = new Vector2(100f);
-        go.Transform.LocalPosition = SlotsRewardIconStart;
         go.GetComponent<SlotsRewardAniController>()?.Play(x, y, z, SlotsRewardFlightSeconds);
     }
 }

@@ -4,7 +4,7 @@ using Engine.Tweening;
 
 namespace Game.Board;
 
-/// <summary>A reward icon flying to a HUD counter: it moves there and shrinks to scale 50 on game time, easing in, then goes.</summary>
+/// <summary>A reward icon flying to a HUD counter: it moves there and shrinks to scale 50 on game time, easing in, then goes (back to the board's effect pool when it came from there).</summary>
 public sealed class SlotsRewardAniController : Behaviour
 {
     public const float EndScale = 50f;
@@ -18,5 +18,5 @@ public sealed class SlotsRewardAniController : Behaviour
         sequence.SetEase(Ease.InCubic).SetUpdate(realTime: false).SetTarget(Transform).OnComplete(OnPlayCompleteHandler);
     }
 
-    public void OnPlayCompleteHandler() => Destroy(GameObject);
+    public void OnPlayCompleteHandler() => PooledEffect.Release(GameObject);
 }

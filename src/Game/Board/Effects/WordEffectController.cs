@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Assets;
 using Engine.UI;
 
 namespace Game.Board;
@@ -8,8 +9,9 @@ namespace Game.Board;
 /// A floating word picture that plays its animation and removes itself at 95 % of it. Before it shows, it finds
 /// itself room: wholly inside the screen at the largest size its clip pops it to, and clear of every word still on
 /// the board for the whole of both their lives, so words from several pots at once stand in lanes, not in a heap.
+/// A word that ends goes back to the board's effect pool, to be shown again as a new copy would be.
 /// </summary>
-public sealed class WordEffectController : Behaviour
+public sealed class WordEffectController : Behaviour, IPooledEffect
 {
     public const float EndAt = 0.95f;
     public const float StartScale = 0.6f;
@@ -21,9 +23,29 @@ public sealed class WordEffectController : Behaviour
     public const float EdgeMargin = 8f;
 
     private BoardAnimator? animator;
+    private Image? image;
+    private Sprite? startSprite;
+    private float startAlpha;
 
     /// <summary>Where this word's picture can be from its first frame to its last, in its parent's space; empty until it is placed.</summary>
     public Rect LifeBounds { get; private set; }
+
+    // The template's picture and opacity, which a reused word starts from again.
+    protected override void Awake()
+    {
+        image = GetComponent<Image>();
+        if (image is null) return;
+        startSprite = image.Sprite;
+        startAlpha = image.Color.A;
+    }
+
+    public void Rewind()
+    {
+        LifeBounds = default;
+        if (image is null) return;
+        image.Sprite = startSprite;
+        image.Color = image.Color.WithAlpha(startAlpha);
+    }
 
     protected override void Start()
     {
@@ -37,16 +59,18 @@ public sealed class WordEffectController : Behaviour
         if (animator is not null && animator.NormalizedTime >= EndAt) removeSelf();
     }
 
+    /// <summary>Shows the picture at <paramref name="path"/>; an empty path, or one with no picture, leaves the template's look.</summary>
     public void SetWord(string path)
     {
-        var image = GetComponent<Image>();
+        image ??= GetComponent<Image>();
         if (image is null) return;
-        image.Sprite = BoardSprites.Load(path);
+        var word = string.IsNullOrEmpty(path) ? null : BoardSprites.Load(path);
+        image.Sprite = word ?? startSprite;
         // The template stays transparent until it has a word to show.
-        if (image.Sprite is not null) image.Color = image.Color.WithAlpha(1f);
+        image.Color = image.Color.WithAlpha(word is null ? startAlpha : 1f);
     }
 
-    public void removeSelf() => Destroy(GameObject);
+    public void removeSelf() => PooledEffect.Release(GameObject);
 
     /// <summary>
     /// Moves the word inside the screen, then up past each word whose life it would cross, as often as needed.

@@ -61,6 +61,9 @@ public sealed partial class GameCanvasController : Behaviour, IHudCounters, IRew
     public int mRefillTokenRollMax = 60;
     public int mRefillCoinBrickRollMax = 80;
 
+    /// <summary>Effect copies made at the start, before play needs them (the ripples and floating amounts of the first busy minute).</summary>
+    public List<EffectPoolSize> mEffectPoolSizes = new();
+
     [NonSerializedMember] public Transform? mTopY;
 
     /// <summary>The board canvas of the running scene: the controller on the active "GameCanvas", or null.</summary>
@@ -88,6 +91,7 @@ public sealed partial class GameCanvasController : Behaviour, IHudCounters, IRew
         Transform.Find(MenuButtonName)?.GameObject.GetComponent<Button>()?.OnClick.AddListener(OpenMenu);
         mTopY = Transform.Find(TopYName);
         NotificationCenter.DefaultCenter().AddObserver(this, "DidChangedTheme");
+        foreach (var size in mEffectPoolSizes) EffectPool.Fill(size.template, size.count);
     }
 
     protected override void FixedUpdate()
