@@ -12,6 +12,9 @@ public abstract class Component : EngineObject
     /// <summary>What the component is to the drawing order; set once by the drawing types' constructors.</summary>
     internal Rendering.DrawRole DrawRole { get; private protected init; }
 
+    /// <summary>The object this component is on, or null before it is added to one.</summary>
+    internal GameObject? AttachedObject => gameObject;
+
     public GameObject GameObject => gameObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object; add it with AddComponent.");
 
     public Transform Transform => GameObject.Transform;

@@ -131,7 +131,14 @@ public class GameHost : IDisposable
     /// Registers a host-wide service (asset store, settings store, audio device...). The host only lends it out and
     /// never disposes it: whoever created a service disposes it, after the host (see <see cref="Dispose"/>).
     /// </summary>
-    public void SetService<T>(T service) where T : class => services[typeof(T)] = service;
+    public void SetService<T>(T service) where T : class
+    {
+        services[typeof(T)] = service;
+        ServicesVersion++;
+    }
+
+    /// <summary>Bumped whenever a service is set, so a caller may keep what it looked up until then.</summary>
+    internal int ServicesVersion { get; private set; }
 
     public T? GetService<T>() where T : class => services.TryGetValue(typeof(T), out var s) ? (T)s : null;
 
@@ -199,6 +206,9 @@ public class GameHost : IDisposable
     {
         if (target.IsDestroying) return;
         target.IsDestroying = true;
+        // The drawing order leaves out an object on its way out from now on, not from the end of the frame.
+        if (target is GameObject go) go.MarkDrawDirty();
+        else if (target is Transform transform) transform.GameObject.MarkDrawDirty();
         destroyQueue.Add(target);
     }
 
@@ -407,6 +417,7 @@ public class GameHost : IDisposable
             if (s is IDisposable d) d.Dispose();
         systems.Clear();
         services.Clear();
+        ServicesVersion++;
         if (current == this) current = null;
         GC.SuppressFinalize(this);
     }

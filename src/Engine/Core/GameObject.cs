@@ -31,6 +31,18 @@ public sealed class GameObject : EngineObject
 
     internal GameHost Host { get; }
 
+    /// <summary>Whether something under this object changed the drawing order since the last walk reached it.</summary>
+    internal bool DrawDirty = true;
+
+    /// <summary>What the last drawing order walk found under this object.</summary>
+    internal Rendering.DrawRun DrawRun = new();
+
+    /// <summary>Tells the drawing order walk that this object's subtree, and so every subtree above it, changed.</summary>
+    internal void MarkDrawDirty()
+    {
+        for (var t = Transform; t is not null; t = t.Parent) t.GameObject.DrawDirty = true;
+    }
+
     public Transform Transform { get; private set; }
 
     public RectTransform? RectTransform => Transform as RectTransform;
@@ -104,11 +116,19 @@ public sealed class GameObject : EngineObject
         if (IsDestroyed) throw new InvalidOperationException($"Cannot add a component to destroyed object {Name}.");
         component.Attach(this);
         components.Add(component);
+        ComponentsVersion++;
         if (activeInHierarchy) component.OnOwnerActivation(true);
         return component;
     }
 
-    internal void RemoveComponent(Component component) => components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        components.Remove(component);
+        ComponentsVersion++;
+    }
+
+    /// <summary>Bumped whenever a component is added or removed.</summary>
+    internal int ComponentsVersion { get; private set; }
 
     public T? GetComponent<T>() where T : class
     {

@@ -14,6 +14,10 @@ public sealed class RectTransform : Transform
     private Vector2 pivot = new(0.5f, 0.5f);
     private Vector2 anchoredPosition;
     private Vector2 sizeDelta = new(100f, 100f);
+    // Size walks up every stretched parent; it is kept until this transform's world version moves on, which every
+    // change of its own rect values, its parent or any rect above bumps.
+    private Vector2 cachedSize;
+    private int cachedSizeVersion = -1;
 
     public Vector2 AnchorMin { get => anchorMin; set => Set(ref anchorMin, value); }
     public Vector2 AnchorMax { get => anchorMax; set => Set(ref anchorMax, value); }
@@ -28,8 +32,11 @@ public sealed class RectTransform : Transform
     {
         get
         {
+            if (cachedSizeVersion == WorldVersion) return cachedSize;
             var p = ParentRect;
-            return p is null ? sizeDelta : sizeDelta + p.Size * (anchorMax - anchorMin);
+            cachedSize = p is null ? sizeDelta : sizeDelta + p.Size * (anchorMax - anchorMin);
+            cachedSizeVersion = WorldVersion;
+            return cachedSize;
         }
         set
         {

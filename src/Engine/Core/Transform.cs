@@ -130,6 +130,7 @@ public class Transform : Component
             {
                 parent.children.Remove(this);
                 parent.children.Insert(Math.Clamp(value, 0, parent.children.Count), this);
+                parent.GameObject.MarkDrawDirty();
             }
             GameObject.Host.HierarchyVersion++;
         }
@@ -186,7 +187,11 @@ public class Transform : Component
         var worldScale = LossyScale;
 
         if (parent is null) GameObject.Scene.RemoveRoot(GameObject);
-        else parent.children.Remove(this);
+        else
+        {
+            parent.children.Remove(this);
+            parent.GameObject.MarkDrawDirty();
+        }
 
         parent = newParent;
         if (newParent is null)
@@ -196,6 +201,7 @@ public class Transform : Component
         else
         {
             newParent.children.Add(this);
+            newParent.GameObject.MarkDrawDirty();
             if (newParent.GameObject.Scene != GameObject.Scene) GameObject.Host.MoveToScene(GameObject, newParent.GameObject.Scene);
         }
 
@@ -221,7 +227,11 @@ public class Transform : Component
     internal void DetachFromParentForDestroy()
     {
         if (parent is null) GameObject.Scene.RemoveRoot(GameObject);
-        else parent.children.Remove(this);
+        else
+        {
+            parent.children.Remove(this);
+            parent.GameObject.MarkDrawDirty();
+        }
         parent = null;
         GameObject.Host.HierarchyVersion++;
     }

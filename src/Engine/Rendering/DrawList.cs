@@ -71,6 +71,27 @@ public sealed class DrawList
         return vertexCount++;
     }
 
+    /// <summary>
+    /// Makes room for <paramref name="count"/> more vertices and answers them to be written in place; the first of
+    /// them has the absolute index <paramref name="first"/>.
+    /// </summary>
+    internal Span<DrawVertex> AppendVertices(int count, out int first)
+    {
+        if (vertexCount + count > vertices.Length) Array.Resize(ref vertices, Math.Max(vertices.Length * 2, vertexCount + count));
+        first = vertexCount;
+        vertexCount += count;
+        return vertices.AsSpan(first, count);
+    }
+
+    /// <summary>Makes room for <paramref name="count"/> more indices and answers them to be written in place.</summary>
+    internal Span<int> AppendIndices(int count)
+    {
+        if (indexCount + count > indices.Length) Array.Resize(ref indices, Math.Max(indices.Length * 2, indexCount + count));
+        var start = indexCount;
+        indexCount += count;
+        return indices.AsSpan(start, count);
+    }
+
     /// <summary>Adds one triangle of absolute vertex indices.</summary>
     public void AddTriangle(int a, int b, int c)
     {
@@ -112,12 +133,18 @@ public sealed class DrawList
     public void AddGlyph(char character, Font? font, float fontSize, in DrawVertex bottomLeft, in DrawVertex topLeft, in DrawVertex topRight, in DrawVertex bottomRight, ScreenRect clip, string? material, EngineObject? source)
     {
         var mark = BeginGeometry();
-        var v0 = AddVertex(bottomLeft.Position, bottomLeft.Color, bottomLeft.Uv);
-        AddVertex(topLeft.Position, topLeft.Color, topLeft.Uv);
-        AddVertex(topRight.Position, topRight.Color, topRight.Uv);
-        AddVertex(bottomRight.Position, bottomRight.Color, bottomRight.Uv);
-        AddTriangle(v0, v0 + 1, v0 + 2);
-        AddTriangle(v0 + 2, v0 + 3, v0);
+        var quad = AppendVertices(4, out var v0);
+        quad[0] = bottomLeft;
+        quad[1] = topLeft;
+        quad[2] = topRight;
+        quad[3] = bottomRight;
+        var triangles = AppendIndices(6);
+        triangles[0] = v0;
+        triangles[1] = v0 + 1;
+        triangles[2] = v0 + 2;
+        triangles[3] = v0 + 2;
+        triangles[4] = v0 + 3;
+        triangles[5] = v0;
         if (!IsVisible(mark, clip))
         {
             Rewind(mark);

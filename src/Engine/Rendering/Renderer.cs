@@ -19,7 +19,7 @@ public abstract class Renderer : Behaviour
     /// <summary>Appends this renderer's geometry, in screen pixels, to the frame's list.</summary>
     protected internal abstract void Emit(DrawList list, in RenderContext context);
 
-    protected override void OnEnable() => DrawOrderCache.Invalidate(GameObject.Host);
+    protected override void OnEnable() => DrawOrderCache.Invalidate(GameObject);
 
-    protected override void OnDisable() => DrawOrderCache.Invalidate(GameObject.Host);
+    protected override void OnDisable() => DrawOrderCache.Invalidate(GameObject);
 }

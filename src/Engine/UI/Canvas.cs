@@ -16,6 +16,7 @@ public sealed class Canvas : Behaviour
     private (int Width, int Height, Vector2 Reference, float Match, bool Letterbox, bool Scaled) appliedSettings;
     private bool awoken;
     private bool hasLayout;
+    private bool overrideSorting;
 
     public Canvas() => DrawRole = Rendering.DrawRole.Canvas;
 
@@ -23,7 +24,16 @@ public sealed class Canvas : Behaviour
     public int SortingOrder { get; set; }
 
     /// <summary>For a nested canvas: draw as a layer of its own, at its own sorting order.</summary>
-    public bool OverrideSorting { get; set; }
+    public bool OverrideSorting
+    {
+        get => overrideSorting;
+        set
+        {
+            if (overrideSorting == value) return;
+            overrideSorting = value;
+            if (AttachedObject is { } owner) DrawOrderCache.Invalidate(owner);
+        }
+    }
 
     /// <summary>Whether pointer raycasts see this canvas's graphics.</summary>
     public bool ReceivesEvents { get; set; } = true;
@@ -129,7 +139,7 @@ public sealed class Canvas : Behaviour
     protected override void OnEnable()
     {
         var host = GameObject.Host;
-        DrawOrderCache.Invalidate(host);
+        DrawOrderCache.Invalidate(GameObject);
         DrawOrderCache.For(host).LiveCanvases.Add(this);
         EventSystem.For(host);
         RefreshLayout();
@@ -139,7 +149,7 @@ public sealed class Canvas : Behaviour
     {
         var cache = DrawOrderCache.For(GameObject.Host);
         cache.LiveCanvases.Remove(this);
-        DrawOrderCache.Invalidate(GameObject.Host);
+        DrawOrderCache.Invalidate(GameObject);
     }
 
     internal bool IsAwake => awoken;

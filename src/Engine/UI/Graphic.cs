@@ -17,7 +17,11 @@ public abstract class Graphic : Behaviour
     private Color color = Color.White;
     private bool verticesDirty = true;
     private Rect builtRect;
+    private int builtWorldVersion;
     private bool built;
+    // Whether the object has mesh effects, looked for again only when its components change.
+    private bool hasMeshEffects;
+    private int meshEffectsVersion = -1;
 
     protected Graphic() => DrawRole = DrawRole.Graphic;
 
@@ -67,6 +71,9 @@ public abstract class Graphic : Behaviour
         }
     }
 
+    /// <summary>The mesh as the last <see cref="EnsureMesh"/> left it, for a caller that has just ensured it.</summary>
+    private protected UIMesh MeshBuilt => mesh;
+
     /// <summary>The canvas whose layer draws this graphic, as the last drawing order walk found it.</summary>
     internal Canvas? DrawingCanvas { get; set; }
 
@@ -84,15 +91,27 @@ public abstract class Graphic : Behaviour
 
     internal void EnsureMesh()
     {
-        var rect = RectTransform?.Rect ?? default;
+        // The rect changes only with the transform's world version, so an unchanged version needs no new rect.
+        var transform = Transform;
+        var version = transform.WorldVersion;
+        if (built && !verticesDirty && version == builtWorldVersion && !NeedsRebuild()) return;
+        var rect = (transform as RectTransform)?.Rect ?? default;
+        builtWorldVersion = version;
         if (built && !verticesDirty && rect == builtRect && !NeedsRebuild()) return;
         verticesDirty = false;
         built = true;
         builtRect = rect;
         mesh.Clear();
         OnPopulateMesh(mesh, rect);
-        var components = GameObject.Components;
-        for (var i = 0; i < components.Count; i++)
+        var go = GameObject;
+        var components = go.ComponentList;
+        if (meshEffectsVersion != go.ComponentsVersion)
+        {
+            meshEffectsVersion = go.ComponentsVersion;
+            hasMeshEffects = false;
+            for (var i = 0; i < components.Count; i++) hasMeshEffects |= components[i] is BaseMeshEffect;
+        }
+        for (var i = 0; hasMeshEffects && i < components.Count; i++)
         {
             if (components[i] is not BaseMeshEffect effect || !effect.IsActiveAndEnabled) continue;
             try
@@ -110,24 +129,33 @@ public abstract class Graphic : Behaviour
     /// <summary>Appends the mesh, transformed to the screen and tinted, as one command.</summary>
     protected internal virtual void Emit(DrawList list, in RenderContext context)
     {
-        if (MainTexture is { IsReadable: false }) return;
+        var texture = MainTexture;
+        if (texture is { IsReadable: false }) return;
         EnsureMesh();
-        if (mesh.IndexCount == 0) return;
+        var indices = mesh.Indices;
+        if (indices.Length == 0) return;
         var toScreen = Transform.LocalToWorld * context.WorldToScreen;
         var tint = TintColor;
+        var tinted = tint != Color.White; // a white tint leaves every colour as it is
         var mark = list.BeginGeometry();
-        foreach (var v in mesh.Vertices) list.AddVertex(Vector2.Transform(v.Position, toScreen), v.Color * tint, v.Uv);
-        var indices = mesh.Indices;
-        var first = mark.VertexStart;
-        for (var i = 0; i + 2 < indices.Length; i += 3) list.AddTriangle(first + indices[i], first + indices[i + 1], first + indices[i + 2]);
-        list.EndTriangles(mark, MainTexture, Material, context.Clip, this);
+        // Written straight into the list's buffers: one capacity check a graphic, not one a vertex.
+        var vertices = mesh.Vertices;
+        var screen = list.AppendVertices(vertices.Length, out var first);
+        for (var i = 0; i < vertices.Length; i++)
+        {
+            ref readonly var v = ref vertices[i];
+            screen[i] = new DrawVertex(Vector2.Transform(v.Position, toScreen), tinted ? v.Color * tint : v.Color, v.Uv);
+        }
+        var triangles = list.AppendIndices(indices.Length - indices.Length % 3);
+        for (var i = 0; i < triangles.Length; i++) triangles[i] = first + indices[i];
+        list.EndTriangles(mark, texture, Material, context.Clip, this);
     }
 
     protected override void OnEnable()
     {
-        DrawOrderCache.Invalidate(GameObject.Host);
+        DrawOrderCache.Invalidate(GameObject);
         SetVerticesDirty();
     }
 
-    protected override void OnDisable() => DrawOrderCache.Invalidate(GameObject.Host);
+    protected override void OnDisable() => DrawOrderCache.Invalidate(GameObject);
 }

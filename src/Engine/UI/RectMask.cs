@@ -44,7 +44,7 @@ public sealed class RectMask : Behaviour
         return ScreenRect.Bounding(corners);
     }
 
-    protected override void OnEnable() => DrawOrderCache.Invalidate(GameObject.Host);
+    protected override void OnEnable() => DrawOrderCache.Invalidate(GameObject);
 
-    protected override void OnDisable() => DrawOrderCache.Invalidate(GameObject.Host);
+    protected override void OnDisable() => DrawOrderCache.Invalidate(GameObject);
 }

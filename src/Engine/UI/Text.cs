@@ -31,6 +31,8 @@ public class Text : Graphic
     private int minFontSize = 10;
     private int laidFontSize = 32;
     private IFontMetrics? builtMetrics;
+    private IFontMetrics? metrics;
+    private int metricsVersion = -1;
 
     public Text() => Color = Color.Black;
 
@@ -234,7 +236,20 @@ public class Text : Graphic
         return layout.CharacterIndexAt(localPoint.X, localPoint.Y);
     }
 
-    private IFontMetrics Metrics => GameObject.Host.GetService<IFontMetrics>() ?? HeadlessFontMetrics.Instance;
+    // Looked up again only when the host's services change: every draw asks whether the metrics are still the same.
+    private IFontMetrics Metrics
+    {
+        get
+        {
+            var host = GameObject.Host;
+            if (metricsVersion != host.ServicesVersion || metrics is null)
+            {
+                metrics = host.GetService<IFontMetrics>() ?? HeadlessFontMetrics.Instance;
+                metricsVersion = host.ServicesVersion;
+            }
+            return metrics;
+        }
+    }
 
     private TextLayout Measure()
     {
@@ -300,7 +315,8 @@ public class Text : Graphic
         var toScreen = Transform.LocalToWorld * context.WorldToScreen;
         var pixelSize = laidFontSize * new Vector2(toScreen.M21, toScreen.M22).Length();
         var tint = TintColor;
-        var vertices = Mesh.Vertices;
+        var tinted = tint != Color.White; // a white tint leaves every colour as it is
+        var vertices = MeshBuilt.Vertices;
         var quads = vertices.Length / 4;
         if (quadCharacters.Count > 0)
         {
@@ -310,8 +326,8 @@ public class Text : Graphic
                 if (char.IsWhiteSpace(character) || char.IsControl(character)) continue;
                 var i = q * 4;
                 list.AddGlyph(character, font, pixelSize,
-                    ToScreen(vertices[i], toScreen, tint), ToScreen(vertices[i + 1], toScreen, tint),
-                    ToScreen(vertices[i + 2], toScreen, tint), ToScreen(vertices[i + 3], toScreen, tint),
+                    ToScreen(vertices[i], toScreen, tint, tinted), ToScreen(vertices[i + 1], toScreen, tint, tinted),
+                    ToScreen(vertices[i + 2], toScreen, tint, tinted), ToScreen(vertices[i + 3], toScreen, tint, tinted),
                     context.Clip, Material, this);
             }
         }
@@ -344,6 +360,6 @@ public class Text : Graphic
         list.EndTriangles(mark, null, null, context.Clip, this);
     }
 
-    private static DrawVertex ToScreen(in UIVertex v, System.Numerics.Matrix3x2 toScreen, Color tint) =>
-        new(Vector2.Transform(v.Position, toScreen), v.Color * tint, v.Uv);
+    private static DrawVertex ToScreen(in UIVertex v, System.Numerics.Matrix3x2 toScreen, Color tint, bool tinted) =>
+        new(Vector2.Transform(v.Position, toScreen), tinted ? v.Color * tint : v.Color, v.Uv);
 }
