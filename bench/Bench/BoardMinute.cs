@@ -97,9 +97,10 @@ public static class BoardMinute
         var fastest = 0f;
         for (var i = 0; i < frames; i++)
         {
+            play.CountBalls();
             var allocated = GC.GetAllocatedBytesForCurrentThread();
             var start = Stopwatch.GetTimestamp();
-            play.Frame();
+            play.DropAndStep();
             var ticked = Stopwatch.GetTimestamp();
             var tickAllocated = GC.GetAllocatedBytesForCurrentThread();
             var list = play.BuildDrawList();

@@ -61,24 +61,33 @@ public sealed class BoardPlay : IDisposable
     /// <summary>One 60 Hz frame of play: tops the balls up, then runs the frame (update and physics).</summary>
     public void Frame()
     {
-        TopUp();
-        Host.Step();
+        CountBalls();
+        DropAndStep();
     }
 
     /// <summary>The frame's draw list, as the desktop backend builds it after every frame.</summary>
     public DrawList BuildDrawList() => DrawListBuilder.Build(Host);
 
-    /// <summary>Drops one more ball when fewer than <see cref="BallsInFlight"/> are on the board.</summary>
-    public void TopUp()
+    /// <summary>
+    /// Counts the balls on the board: the bench's own look at the board (a walk of its children), which the game
+    /// does not make, so a timed frame may leave it out.
+    /// </summary>
+    public void CountBalls()
     {
         balls.Clear();
         Board.GameObject.CollectBalls(balls);
         BallCount = balls.Count;
+    }
+
+    /// <summary>Drops one more ball when fewer than <see cref="BallsInFlight"/> were counted, as a tap would, then runs the frame.</summary>
+    public void DropAndStep()
+    {
         if (BallCount < BallsInFlight)
         {
             Board.CreateBall(new Vector2(random.Next(-500, 501), 0f));
             BallCount++;
         }
+        Host.Step();
     }
 
     public void Dispose()
