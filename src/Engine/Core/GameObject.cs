@@ -130,6 +130,30 @@ public sealed class GameObject : EngineObject
     /// <summary>Bumped whenever a component is added or removed.</summary>
     internal int ComponentsVersion { get; private set; }
 
+    private int contactReceiversVersion = -1;
+    private bool hasCollisionReceivers;
+    private bool hasTriggerReceivers;
+
+    /// <summary>
+    /// Whether a behaviour on this object overrides a trigger (or collision) callback, switched on or not: the
+    /// contact reports skip an object without one, as balls touching balls are, without looking at its components.
+    /// </summary>
+    internal bool HasContactReceivers(bool trigger)
+    {
+        if (contactReceiversVersion != ComponentsVersion)
+        {
+            hasCollisionReceivers = hasTriggerReceivers = false;
+            foreach (var component in components)
+            {
+                if (component is not Behaviour behaviour) continue;
+                hasCollisionReceivers |= behaviour.TypeInfo.HasCollisionCallbacks;
+                hasTriggerReceivers |= behaviour.TypeInfo.HasTriggerCallbacks;
+            }
+            contactReceiversVersion = ComponentsVersion;
+        }
+        return trigger ? hasTriggerReceivers : hasCollisionReceivers;
+    }
+
     public T? GetComponent<T>() where T : class
     {
         foreach (var c in components)

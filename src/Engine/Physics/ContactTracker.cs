@@ -114,7 +114,7 @@ internal sealed class ContactTracker
 
     private void SendToObject(GameObject go, Collider2D other, Collision2D collision, bool trigger, ContactPhase phase)
     {
-        if (go.IsDestroyed || !go.ActiveInHierarchy) return;
+        if (go.IsDestroyed || !go.ActiveInHierarchy || !go.HasContactReceivers(trigger)) return;
         // A snapshot: callbacks may add or remove components of this object. Behaviours that override none of the
         // callbacks of this kind would only run empty ones (a ball among balls meets many each step).
         receivers.Clear();

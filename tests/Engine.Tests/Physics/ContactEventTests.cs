@@ -203,6 +203,30 @@ public class ContactEventTests : IDisposable
         Assert.Equal(["zone"], triggersOnly.Entered);
     }
 
+    [Fact]
+    public void A_listener_added_to_or_removed_from_a_touching_object_hears_the_next_steps_and_no_more()
+    {
+        var floor = Board.Box(new Vector2(0f, -10f), new Vector2(1000f, 20f), "floor");
+        var ball = Board.Ball(new Vector2(0f, 60f));
+        Assert.True(host.RunUntil(() => ball.IsSleeping, 20f, 0.02f));
+
+        // Neither object had a listener until now: the pair touches all along, so the first report is a stay.
+        var floorContacts = floor.GameObject.AddComponent<ContactRecorder>();
+        var ballTriggers = ball.GameObject.AddComponent<TriggerProbe>();
+        host.RunFrames(3, 0.02f);
+        Assert.Equal(["CollisionStay", "CollisionStay", "CollisionStay"], floorContacts.Entries.Select(e => e.Kind));
+        Assert.Equal("ball", floorContacts.Entries[0].Other);
+        Assert.Empty(ballTriggers.Entered);
+
+        EngineObject.Destroy(floorContacts);
+        host.RunFrames(1, 0.02f);
+        var heard = floorContacts.Entries.Count;
+        var ballContacts = ball.GameObject.AddComponent<ContactRecorder>();
+        host.RunFrames(2, 0.02f);
+        Assert.Equal(heard, floorContacts.Entries.Count);
+        Assert.Equal(["CollisionStay", "CollisionStay"], ballContacts.Entries.Select(e => e.Kind));
+    }
+
     private class CountingCollisionProbe : Behaviour
     {
         public int Enters { get; private set; }
