@@ -153,7 +153,7 @@ public sealed class AssetStore
     private string? Find(string path, IReadOnlyList<string> extensions, string kind)
     {
         var file = FindFile(path, extensions);
-        if (file is null && Log.IsEnabled(LogLevel.Debug))
+        if (file is null)
             Log.Debug($"Resources: no {kind} at '{path}' ({string.Join(" or ", extensions)} under {Root ?? "no resources folder"}).");
         return file;
     }

@@ -86,6 +86,12 @@ public static class Log
     /// <summary>Writes a <see cref="LogLevel.Debug"/> line.</summary>
     public static void Debug(string message) => Write(LogLevel.Debug, message);
 
+    /// <summary>Writes a <see cref="LogLevel.Debug"/> line given as an interpolated string, formatted only when it is written.</summary>
+    public static void Debug(ref DebugLine message)
+    {
+        if (IsEnabled(LogLevel.Debug)) Write(LogLevel.Debug, message.ToStringAndClear());
+    }
+
     /// <summary>Writes an <see cref="LogLevel.Info"/> line.</summary>
     public static void Info(string message) => Write(LogLevel.Info, message);
 

@@ -58,6 +58,34 @@ public sealed class LogTests : IDisposable
         Assert.Equal(written, Log.IsEnabled(level));
     }
 
+    [Theory]
+    [InlineData(true, LogLevel.Debug, true)]
+    [InlineData(false, LogLevel.Debug, false)]
+    [InlineData(true, LogLevel.Info, false)]
+    public void An_interpolated_debug_line_is_formatted_only_when_it_is_written(bool enabled, LogLevel minimum, bool written)
+    {
+        Log.Enabled = enabled;
+        Log.MinimumLevel = minimum;
+        Log.Sink = (level, message) => recorded.Add((level, message));
+        var part = new CountedPart();
+
+        Log.Debug($"a {part} and {42,4} and {7:D3}");
+
+        Assert.Equal(written ? [(LogLevel.Debug, "a part and   42 and 007")] : [], recorded);
+        Assert.Equal(written ? 1 : 0, part.Formatted);
+    }
+
+    private sealed class CountedPart
+    {
+        public int Formatted { get; private set; }
+
+        public override string ToString()
+        {
+            Formatted++;
+            return "part";
+        }
+    }
+
     [Fact]
     public void DisabledLogWritesNothingAnywhere()
     {

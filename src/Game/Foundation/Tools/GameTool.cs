@@ -34,8 +34,8 @@ public static class GameTool
     /// <summary>Every analytics event goes through here: a debug line, the analytics service, the attribution service.</summary>
     public static void SendEvent(string name, string unused = "")
     {
-        // Events go out with every hit and pot: the line is made only when debug lines are written.
-        if (Log.IsEnabled(LogLevel.Debug)) Log.Debug(">>>>>上传事件打点: " + name);
+        // Events go out with every hit and pot: as an interpolated debug line it is made only when written.
+        Log.Debug($">>>>>上传事件打点: {name}");
         var host = GameHost.CurrentOrNull;
         (host?.GetService<IAnalyticsService>() ?? NullAnalyticsService.Instance).LogEvent(name);
         (host?.GetService<IAttributionEventSink>() ?? NullAttributionEventSink.Instance).SendEvent(name, NoParameters);
